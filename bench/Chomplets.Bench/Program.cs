@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: Chomplets.Bench engine|level");
+return 2;
