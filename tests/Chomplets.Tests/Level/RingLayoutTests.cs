@@ -1,6 +1,6 @@
 using Chomplets.Level;
 
-namespace Chomplets.Tests.Level;
+namespace Chomplets.Tests.LevelPlay;
 
 public class RingLayoutTests
 {
