@@ -2,6 +2,8 @@ using Chomplets.Content;
 
 namespace Chomplets.Tests.Content;
 
+using Level = Chomplets.Content.Level;
+
 public class DefinitionJsonTests
 {
     [Theory]
