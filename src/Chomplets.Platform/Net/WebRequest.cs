@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Net.Http.Headers;
 using System.Text;
 
@@ -6,9 +7,10 @@ namespace Chomplets.Platform.Net;
 /// <summary>
 /// One GET of a text. The transfer runs on the thread pool; the frame loop only polls
 /// <see cref="IsDone"/>, so a slow or silent server never holds a frame. A coroutine waits for it by
-/// yielding the request. On failure <see cref="Error"/> says why and <see cref="Text"/> is null.
+/// yielding the request (<c>yield return request;</c>), which resumes it on the first frame after the
+/// answer. On failure <see cref="Error"/> says why and <see cref="Text"/> is null.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IEnumerator
 {
     public const int MAX_BYTES = 1024 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
@@ -55,6 +57,13 @@ public sealed class WebRequest
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         return new WebRequest(url, client, timeout, maxBytes);
     }
+
+    object? IEnumerator.Current => null;
+
+    // As a nested routine: one frame of waiting per call until the answer is in.
+    bool IEnumerator.MoveNext() => !isDone;
+
+    void IEnumerator.Reset() => throw new NotSupportedException();
 
     /// <summary>Blocks until done; for tools and tests only, never from the frame loop.</summary>
     public bool Wait(TimeSpan limit) => task.Wait(limit) && isDone;
