@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chomplets.Content;
 using Chomplets.Motion;
 
 namespace Chomplets.Level.Autoplay;
@@ -111,7 +112,7 @@ public sealed class AutoplayPlanner
         return best;
     }
 
-    private static bool TryCreatureFor(PlayView view, int kind, out SeenCreature creature)
+    private static bool TryCreatureFor(PlayView view, TrashType kind, out SeenCreature creature)
     {
         foreach (SeenCreature c in view.Creatures)
         {
