@@ -59,7 +59,7 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
     public bool IsPaused => AudioSystem.IsCurrent(voice, voiceGeneration) && paused;
 
     /// <summary>Play position of the main clip in seconds; set it to seek, or before <see cref="Play"/> to start there.</summary>
-    public float Time
+    public float PlaybackTime
     {
         get => Clip is null ? 0f : (float)(CurrentFrame() / Clip.Frequency);
         set
@@ -138,6 +138,14 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
     protected internal override void OnDisable() => Stop();
 
     protected internal override void OnDestroy() => Stop();
+
+    private void StopMain()
+    {
+        if (voice is not null)
+            Audio.Stop(voice, voiceGeneration);
+        voice = null;
+        paused = false;
+    }
 
     private double CurrentFrame() => AudioSystem.IsCurrent(voice, voiceGeneration) ? voice!.Position : pendingStartFrame;
 
