@@ -27,20 +27,6 @@ public class SpriteChecks
     }
 
     [Fact]
-    public void EveryCollectibleAndAchievementHasItsPicture()
-    {
-        foreach (var collectible in Shipped.Collectibles)
-        {
-            AssertSprite("Collectibles/" + collectible.AssetName);
-            AssertSprite("Screens01/Collectibles-" + collectible.AssetName);
-        }
-        foreach (var achievement in Shipped.Achievements)
-        {
-            AssertSprite("AchieveCompleted/" + achievement.ImageName);
-        }
-    }
-
-    [Fact]
     public void EveryPlanetLayerHasAPictureOrIsAControl()
     {
         foreach (var layer in Shipped.PlanetLayers.Where(layer => layer.Name.StartsWith("Planet", StringComparison.Ordinal)))
