@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+
+namespace Chomplets.App;
+
+/// <summary>
+/// The game's command line. Features that bring an option add a row to <see cref="Options"/>
+/// and a property to <see cref="LaunchOptions"/>; parsing and usage follow from the table.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line that cannot be understood.</summary>
+    public const int USAGE_EXIT_CODE = 2;
+
+    public static readonly IReadOnlyList<CommandLineOption> Options =
+    [
+        new("--data-dir", "DIR", "per-user data folder", (options, value) => options.DataDir = value),
+        new("--headless", null, "no window and no audio device; frames run at a fixed 1/60 s as fast as possible",
+            (options, _) => options.Headless = true),
+        new("--frames", "N", "quit cleanly after N frames", (options, value) => options.Frames = ParseCount(value)),
+        new("--screenshot", "FILE", "save a PNG of the last frame (window host)", (options, value) => options.Screenshot = value),
+        new("--seed", "N", "seed every random draw, for repeatable runs",
+            (options, value) => options.Seed = ParseInteger(value)),
+        new("--fullscreen", null, "start in full screen", (options, _) => options.Fullscreen = true),
+        new("--window", "WxH", "start in a window of W by H pixels", (options, value) => options.Window = ParseSize(value)),
+        new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
+    ];
+
+    /// <summary>Null with an error text when an option is unknown, lacks its value or has a value it cannot use.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = Options.FirstOrDefault(candidate => candidate.Name == args[i]);
+            if (option == null)
+            {
+                error = "Unknown option " + args[i] + ".";
+                return null;
+            }
+            var value = "";
+            if (option.Argument != null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = option.Name + " needs " + option.Argument + ".";
+                    return null;
+                }
+                value = args[++i];
+            }
+            try
+            {
+                option.Apply(options, value);
+            }
+            catch (FormatException exception)
+            {
+                error = option.Name + " " + value + ": " + exception.Message;
+                return null;
+            }
+        }
+        return options;
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder("Usage: Chomplets [options]").AppendLine();
+        foreach (var option in Options)
+        {
+            var name = option.Argument == null ? option.Name : option.Name + " " + option.Argument;
+            text.Append("  ").Append(name.PadRight(20)).AppendLine(option.Description);
+        }
+        return text.ToString();
+    }
+
+    public static int ParseInteger(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            throw new FormatException("not a whole number.");
+        }
+        return number;
+    }
+
+    public static int ParseCount(string value)
+    {
+        var number = ParseInteger(value);
+        if (number < 0)
+        {
+            throw new FormatException("must be 0 or more.");
+        }
+        return number;
+    }
+
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 1 || height < 1)
+        {
+            throw new FormatException("expected a size such as 1280x720.");
+        }
+        return (width, height);
+    }
+}

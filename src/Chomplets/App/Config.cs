@@ -1,0 +1,18 @@
+using Chomplets.Content;
+
+namespace Chomplets.App;
+
+/// <summary>The build's environment configuration, read once from "Configs/" + the environment name.</summary>
+public class Config
+{
+    public Env Environment;
+    public string ProductName = "";
+
+    /// <summary>Shown on the about screen and sent as the client version when the build is older than the server's.</summary>
+    public string Version = "";
+
+    /// <summary>Address of the version service; empty means the version is not checked.</summary>
+    public string VersionUrl = "";
+
+    public LoggingMethods Logging = new();
+}

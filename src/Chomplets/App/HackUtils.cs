@@ -1,0 +1,33 @@
+namespace Chomplets.App;
+
+/// <summary>
+/// The application-wide click guard: at most one button press is accepted in any 500 ms,
+/// across every button, so a double tap never triggers two scene changes.
+/// </summary>
+public static class HackUtils
+{
+    public const double CLICK_INTERVAL_MS = 500;
+
+    private static double nextClickTime;
+
+    /// <summary>Asked by button handlers first; a false answer means the press is ignored.</summary>
+    public static bool ClickEnabled()
+    {
+        return ClickEnabled((DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+    }
+
+    internal static bool ClickEnabled(double nowMilliseconds)
+    {
+        if (nowMilliseconds < nextClickTime)
+        {
+            return false;
+        }
+        nextClickTime = nowMilliseconds + CLICK_INTERVAL_MS;
+        return true;
+    }
+
+    internal static void ResetClickGuard()
+    {
+        nextClickTime = 0;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Chomplets.App;
+
+/// <summary>What the command line asked for; every value left unset keeps the game's usual behaviour.</summary>
+public class LaunchOptions
+{
+    /// <summary>Per-user data folder; null for the platform's default.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>No window and no audio device; frames run at a fixed 1/60 s as fast as possible.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Quit cleanly after this many frames; null to run until the player quits.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>PNG file that receives the last frame (window host only).</summary>
+    public string? Screenshot { get; set; }
+
+    /// <summary>Seed of every random draw, for repeatable runs; null for a seed from the clock.</summary>
+    public int? Seed { get; set; }
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Window size in pixels; null for the remembered or default size.</summary>
+    public (int Width, int Height)? Window { get; set; }
+
+    /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
+    public bool ShowHelp { get; set; }
+}

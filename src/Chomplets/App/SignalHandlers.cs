@@ -1,0 +1,40 @@
+namespace Chomplets.App;
+
+/// <summary>
+/// The receivers of one signal. Sends walk a snapshot, so receivers may subscribe or
+/// unsubscribe while a send is running; one removed during a send is not called by it.
+/// </summary>
+internal sealed class SignalHandlers<THandler>
+    where THandler : Delegate
+{
+    private THandler[] handlers = [];
+
+    public int Count => handlers.Length;
+
+    public void Add(THandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        handlers = [.. handlers, handler];
+    }
+
+    /// <summary>Delegate equality compares target object and method, so a handler built again from the same method removes the first.</summary>
+    public void Remove(THandler handler)
+    {
+        var index = Array.IndexOf(handlers, handler);
+        if (index < 0)
+        {
+            return;
+        }
+        var kept = new THandler[handlers.Length - 1];
+        Array.Copy(handlers, 0, kept, 0, index);
+        Array.Copy(handlers, index + 1, kept, index, handlers.Length - index - 1);
+        handlers = kept;
+    }
+
+    public THandler[] Snapshot() => handlers;
+
+    public bool IsStillSubscribed(THandler[] snapshot, THandler handler)
+    {
+        return ReferenceEquals(snapshot, handlers) || Array.IndexOf(handlers, handler) >= 0;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Chomplets.Content;
+
+/// <summary>
+/// Reads every definition file once, at start-up, and completes the derived fields of the records.
+/// A broken level file is reported and skipped; a broken catalogue is content that must not ship,
+/// so it is reported with its file and the fault, and loads as empty instead of stopping the game.
+/// </summary>
+public class DefinitionLoader
+{
+    public const string COLLECTIBLES = "Definitions\\CollectibleDefinitions";
+    public const string TRASH = "Definitions\\TrashDefinitions";
+    public const string CHOMPLETS = "Definitions\\ChompletDefinitions";
+    public const string LEVELS_FOLDER = "Definitions/Levels/";
+    public const string PLANET_LAYERS = "Definitions\\PlanetLayers";
+    public const string EVENTS = "Definitions\\EventDefinitions";
+    public const string ACHIEVEMENTS = "Definitions\\AchievementDefinitions";
+
+    private readonly ITextResources resources;
+    private readonly Action<string> logError;
+    private readonly List<string> errors = [];
+
+    public DefinitionLoader(ITextResources resources, Action<string> logError)
+    {
+        this.resources = resources;
+        this.logError = logError;
+    }
+
+    /// <summary>Every error reported so far; shipped content loads with none.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>Loads in the order the records depend on each other: achievements last, because they link to the events.</summary>
+    public Definitions LoadAll()
+    {
+        var collectibles = LoadCollectibles();
+        var trash = LoadTrash();
+        var chomplets = LoadChomplets();
+        var levels = LoadLevels();
+        var planetLayers = LoadPlanetLayers();
+        var events = LoadEvents();
+        var achievements = LoadAchievements(events);
+        return new Definitions(collectibles, trash, chomplets, levels, planetLayers, events, achievements);
+    }
+
+    public Collectible[] LoadCollectibles()
+    {
+        var collectibles = ReadCatalogue<CollectibleDefinitions>(COLLECTIBLES)?.Collectibles ?? [];
+        foreach (var collectible in collectibles)
+        {
+            collectible.AssetName = AssetNames.Collectible(collectible.Type, collectible.Unit);
+        }
+        return collectibles;
+    }
+
+    public Trash[] LoadTrash()
+    {
+        var trashes = ReadCatalogue<TrashDefinitions>(TRASH)?.Trash ?? [];
+        foreach (var trash in trashes)
+        {
+            trash.AssetName = AssetNames.Trash(trash.Type, trash.Unit);
+        }
+        return trashes;
+    }
+
+    public Chomplet[] LoadChomplets()
+    {
+        return ReadCatalogue<ChompletDefinitions>(CHOMPLETS)?.Chomplets ?? [];
+    }
+
+    /// <summary>Sorted by id; a stable sort, so equal ids keep their listing order.</summary>
+    public Level[] LoadLevels()
+    {
+        var levels = new List<Level>();
+        foreach (var resource in resources.LoadAllTexts(LEVELS_FOLDER))
+        {
+            try
+            {
+                levels.Add(ReadLevel(resource.Text));
+            }
+            catch (Exception exception)
+            {
+                Report("Level definition: " + exception.Message + " File: " + resource.Name);
+            }
+        }
+        return [.. levels.OrderBy(level => level.Id)];
+    }
+
+    public PlanetLayer[] LoadPlanetLayers()
+    {
+        var layers = ReadCatalogue<PlanetLayersDefinitions>(PLANET_LAYERS)?.PlanetLayers ?? [];
+        foreach (var layer in layers)
+        {
+            foreach (var parameters in layer.LayerParameters)
+            {
+                if (string.IsNullOrEmpty(parameters.Color))
+                {
+                    continue;
+                }
+                if (TryParseColor(parameters.Color, out var color))
+                {
+                    parameters.EngineColor = color;
+                }
+                else
+                {
+                    Report("Planet layer definition: layer " + layer.Name + " has the colour \"" + parameters.Color
+                        + "\", which is not four integers 0 to 255. File: " + PLANET_LAYERS);
+                }
+            }
+        }
+        return layers;
+    }
+
+    public EventDefinition[] LoadEvents()
+    {
+        var events = ReadCatalogue<EventDefinitions>(EVENTS)?.Events ?? [];
+        var seen = new HashSet<GameEvent>();
+        foreach (var definition in events)
+        {
+            definition.StartTime = DateTime.UnixEpoch.AddSeconds(definition.Start);
+            definition.EndTime = DateTime.UnixEpoch.AddSeconds(definition.End);
+            if (!seen.Add(definition.Event))
+            {
+                Report("Event definition: the event " + definition.Event + " is defined more than once; achievements link to the first. File: " + EVENTS);
+            }
+        }
+        return events;
+    }
+
+    public AchievementDefinition[] LoadAchievements(EventDefinition[] events)
+    {
+        var achievements = ReadCatalogue<AchievementDefinitions>(ACHIEVEMENTS)?.Achievements ?? [];
+        foreach (var achievement in achievements)
+        {
+            achievement.EventDefinition = events.FirstOrDefault(definition => definition.Event == achievement.Event);
+        }
+        return achievements;
+    }
+
+    private static Level ReadLevel(string json)
+    {
+        var level = DefinitionJson.Parse<Level>(json);
+        level.Settings ??= new LevelSetting();
+        level.Chomplets ??= [];
+        if (level.Waves == null)
+        {
+            return level;
+        }
+        level.IsBeltMode = level.Settings.BeltMin > 0 && level.Settings.BeltMax > 0;
+        for (var waveIndex = 0; waveIndex < level.Waves.Length; waveIndex++)
+        {
+            var wave = level.Waves[waveIndex]
+                ?? throw new InvalidDataException("Wave " + waveIndex + " is null.");
+            var garbages = wave.Garbages
+                ?? throw new InvalidDataException("Wave " + waveIndex + " has no Garbages.");
+            for (var garbageIndex = 0; garbageIndex < garbages.Length; garbageIndex++)
+            {
+                var trash = garbages[garbageIndex]?.Trash
+                    ?? throw new InvalidDataException("Wave " + waveIndex + ", garbage " + garbageIndex + " has no Trash.");
+                if (trash.Type == TrashType.Mix)
+                {
+                    level.IsMix = true;
+                }
+                trash.AssetName = AssetNames.Trash(trash.Type, trash.Unit);
+            }
+        }
+        return level;
+    }
+
+    /// <summary>"r,g,b,a" with at least four parts; parts after the fourth are ignored.</summary>
+    internal static bool TryParseColor(string text, out System.Numerics.Vector4 color)
+    {
+        color = default;
+        var parts = text.Split(',');
+        if (parts.Length < 4)
+        {
+            return false;
+        }
+        var channels = new float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (!int.TryParse(parts[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 0 || value > 255)
+            {
+                return false;
+            }
+            channels[i] = value / 255f;
+        }
+        color = new System.Numerics.Vector4(channels[0], channels[1], channels[2], channels[3]);
+        return true;
+    }
+
+    private T? ReadCatalogue<T>(string resource)
+        where T : class
+    {
+        var json = resources.LoadText(resource);
+        if (json == null)
+        {
+            Report("Catalogue definition: the resource is missing. File: " + resource);
+            return null;
+        }
+        try
+        {
+            return DefinitionJson.Parse<T>(json);
+        }
+        catch (JsonException exception)
+        {
+            Report("Catalogue definition: " + exception.Message + " File: " + resource);
+            return null;
+        }
+    }
+
+    private void Report(string message)
+    {
+        errors.Add(message);
+        logError(message);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Chomplets.Content;
+
+/// <summary>The single-key object of one catalogue file.</summary>
+public class TrashDefinitions
+{
+    public Trash[] Trash = [];
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Chomplets.Content;
+using Chomplets.Motion;
+
+namespace Chomplets.Level.Autoplay;
+
+/// <summary>
+/// The built-in player's mind: from what it sees it picks the most urgent item, then
+/// either turns the ring so the right creature meets it, or grabs the item and carries
+/// it to that creature when that is quicker. It only ever decides where its one pointer
+/// goes and whether it is held down.
+/// </summary>
+public sealed class AutoplayPlanner
+{
+    /// <summary>Alignment close enough to let the item fall in.</summary>
+    public float AimTolerance = 4f;
+
+    /// <summary>Where on the planet the spin press lands, as a share of its radius.</summary>
+    public float PressRadiusShare = 0.6f;
+
+    /// <summary>How far the pointer circles per frame while spinning; anything above half a degree turns the planet.</summary>
+    public float CircleStepDegrees = 8f;
+
+    /// <summary>Items at least this close to the planet are left to the spin; they would slip out of a grab's reach.</summary>
+    public float MinDragDistance = 4.2f;
+
+    /// <summary>Seconds a carried item needs per unit of distance, for the quicker-or-not comparison.</summary>
+    public float DragSecondsPerUnit = 0.12f;
+
+    /// <summary>Extra seconds a grab costs (press, settle, release).</summary>
+    public float DragOverheadSeconds = 0.35f;
+
+    /// <summary>A carried item this close to its creature is let go.</summary>
+    public float ReleaseDistance = 0.35f;
+
+    private Mode mode;
+    private int spinDirection;
+    private float pointerAngle;
+    private int dragItemId = -1;
+    private int dragFrames;
+    private bool pressedLastFrame;
+
+    private enum Mode
+    {
+        Idle,
+        Spin,
+        Grab,
+        Carry,
+    }
+
+    public PointerCommand Decide(PlayView view)
+    {
+        PointerCommand command = DecideInner(view);
+        pressedLastFrame = command.Down;
+        return command;
+    }
+
+    private PointerCommand DecideInner(PlayView view)
+    {
+        if (mode is Mode.Grab or Mode.Carry)
+        {
+            return ContinueDrag(view);
+        }
+
+        SeenItem? target = MostUrgent(view, out SeenCreature creature, out float impactSeconds);
+        if (target is not { } item)
+        {
+            return Release(view);
+        }
+
+        float needed = NeededTurn(view, item, creature, impactSeconds);
+        if (ShouldDrag(view, item, creature, needed, impactSeconds))
+        {
+            if (pressedLastFrame)
+            {
+                // The pointer must come up once before it can press on the item.
+                return Release(view);
+            }
+            mode = Mode.Grab;
+            dragItemId = item.Id;
+            dragFrames = 0;
+            return new PointerCommand(true, item.Position + item.Velocity * view.FrameTime);
+        }
+
+        return Spin(view, needed);
+    }
+
+    /// <summary>The item that reaches the ring first among those some creature can take.</summary>
+    private static SeenItem? MostUrgent(PlayView view, out SeenCreature creature, out float impactSeconds)
+    {
+        SeenItem? best = null;
+        creature = default;
+        impactSeconds = float.MaxValue;
+        float ring = RingRadius(view);
+        foreach (SeenItem item in view.Items)
+        {
+            if (item.Id == view.HeldItemId || !TryCreatureFor(view, item.Kind, out SeenCreature c))
+            {
+                continue;
+            }
+            Vector2 offset = item.Position - view.PlanetCenter;
+            float distance = offset.Length();
+            float inward = -Vector2.Dot(item.Velocity, MotionMath.Normalize(offset));
+            float seconds = MathF.Max(distance - ring, 0f) / MathF.Max(inward, 0.5f);
+            if (seconds < impactSeconds)
+            {
+                impactSeconds = seconds;
+                best = item;
+                creature = c;
+            }
+        }
+        return best;
+    }
+
+    private static bool TryCreatureFor(PlayView view, TrashType kind, out SeenCreature creature)
+    {
+        foreach (SeenCreature c in view.Creatures)
+        {
+            if (c.Kind == kind)
+            {
+                creature = c;
+                return true;
+            }
+        }
+        creature = default;
+        return false;
+    }
+
+    private static float RingRadius(PlayView view)
+    {
+        if (view.Creatures.Count == 0)
+        {
+            return view.PlanetRadius;
+        }
+        float sum = 0f;
+        foreach (SeenCreature c in view.Creatures)
+        {
+            sum += Vector2.Distance(c.Position, view.PlanetCenter);
+        }
+        return sum / view.Creatures.Count;
+    }
+
+    /// <summary>Counter-clockwise turn, degrees, that brings the creature under the item where the item will cross the ring.</summary>
+    private static float NeededTurn(PlayView view, SeenItem item, SeenCreature creature, float impactSeconds)
+    {
+        Vector2 offset = item.Position - view.PlanetCenter;
+        Vector2 ahead = offset + item.Velocity * MathF.Min(impactSeconds, 2f);
+        // Only the sideways drift changes where the item lands; never let the lead flip it past the planet.
+        if (Vector2.Dot(ahead, offset) <= 0f)
+        {
+            ahead = offset;
+        }
+        float itemAngle = MotionMath.AngleBetweenPoints(Vector2.Zero, ahead);
+        float creatureAngle = MotionMath.AngleBetweenPoints(view.PlanetCenter, creature.Position);
+        return -MotionMath.WrapDelta(creatureAngle - itemAngle);
+    }
+
+    private bool ShouldDrag(PlayView view, SeenItem item, SeenCreature creature, float needed, float impactSeconds)
+    {
+        float itemDistance = Vector2.Distance(item.Position, view.PlanetCenter);
+        if (itemDistance < MinDragDistance || MathF.Abs(needed) <= AimTolerance * 3f)
+        {
+            return false;
+        }
+        float spinSeconds = MathF.Abs(needed) / MathF.Max(view.SpinLimitPerFrame, 0.1f) * view.FrameTime + 0.3f;
+        float dragSeconds = Vector2.Distance(item.Position, creature.Position) * DragSecondsPerUnit + DragOverheadSeconds;
+        bool spinTooLate = spinSeconds > impactSeconds;
+        return dragSeconds < spinSeconds && (spinTooLate || dragSeconds < impactSeconds);
+    }
+
+    private PointerCommand Spin(PlayView view, float needed)
+    {
+        // Where the coasting planet would stop if the pointer let go now.
+        float coast = view.SpinPerFrame / MathF.Max(view.CoastLossPerFrame, 0.001f);
+        float remaining = needed - coast;
+
+        if (mode == Mode.Spin)
+        {
+            if (spinDirection * remaining <= AimTolerance * 0.5f)
+            {
+                return Release(view);
+            }
+            pointerAngle += spinDirection * CircleStepDegrees;
+            return new PointerCommand(true, PointOnPlanet(view, pointerAngle));
+        }
+
+        if (MathF.Abs(remaining) <= AimTolerance || pressedLastFrame)
+        {
+            return Release(view);
+        }
+        mode = Mode.Spin;
+        spinDirection = MathF.Sign(remaining);
+        pointerAngle = 90f;
+        return new PointerCommand(true, PointOnPlanet(view, pointerAngle));
+    }
+
+    private PointerCommand ContinueDrag(PlayView view)
+    {
+        SeenItem? item = null;
+        foreach (SeenItem i in view.Items)
+        {
+            if (i.Id == dragItemId)
+            {
+                item = i;
+                break;
+            }
+        }
+        dragFrames++;
+        if (item is not { } held || !TryCreatureFor(view, held.Kind, out SeenCreature creature))
+        {
+            return Release(view);
+        }
+        if (view.HeldItemId != dragItemId)
+        {
+            // The press missed (or the grip was lost): try again later from a clean pointer.
+            return dragFrames > 2 ? Release(view) : new PointerCommand(true, held.Position);
+        }
+        mode = Mode.Carry;
+        // Aim just outside the creature so the item drops into its mouth rather than onto the planet.
+        Vector2 outward = MotionMath.Normalize(creature.Position - view.PlanetCenter);
+        Vector2 goal = creature.Position + outward * 0.2f;
+        if (Vector2.Distance(held.Position, goal) <= ReleaseDistance || dragFrames > 240)
+        {
+            return Release(view);
+        }
+        return new PointerCommand(true, goal);
+    }
+
+    private PointerCommand Release(PlayView view)
+    {
+        mode = Mode.Idle;
+        dragItemId = -1;
+        spinDirection = 0;
+        return new PointerCommand(false, PointOnPlanet(view, pointerAngle));
+    }
+
+    private Vector2 PointOnPlanet(PlayView view, float angle)
+    {
+        float r = view.PlanetRadius * PressRadiusShare;
+        float radians = angle * MotionMath.DEG_TO_RAD;
+        return view.PlanetCenter + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * r;
+    }
+}

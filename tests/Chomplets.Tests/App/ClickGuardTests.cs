@@ -1,0 +1,46 @@
+using Chomplets.App;
+
+namespace Chomplets.Tests.App;
+
+[Collection(ClassWideStateCollection.NAME)]
+public sealed class ClickGuardTests : IDisposable
+{
+    public ClickGuardTests()
+    {
+        HackUtils.ResetClickGuard();
+    }
+
+    public void Dispose()
+    {
+        HackUtils.ResetClickGuard();
+    }
+
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(499.9, false)]
+    [InlineData(500, true)]
+    [InlineData(2000, true)]
+    public void SecondPressIsAcceptedOnlyFiveHundredMillisecondsAfterTheFirst(double later, bool accepted)
+    {
+        const double first = 1_000_000;
+
+        Assert.True(HackUtils.ClickEnabled(first));
+        Assert.Equal(accepted, HackUtils.ClickEnabled(first + later));
+    }
+
+    [Fact]
+    public void RejectedPressDoesNotExtendTheWindow()
+    {
+        Assert.True(HackUtils.ClickEnabled(0));
+        Assert.False(HackUtils.ClickEnabled(300));
+        Assert.True(HackUtils.ClickEnabled(500));
+        Assert.False(HackUtils.ClickEnabled(999));
+    }
+
+    [Fact]
+    public void WallClockGuardRejectsAnImmediateSecondPress()
+    {
+        Assert.True(HackUtils.ClickEnabled());
+        Assert.False(HackUtils.ClickEnabled());
+    }
+}

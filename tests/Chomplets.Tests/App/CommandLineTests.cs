@@ -1,0 +1,58 @@
+using Chomplets.App;
+
+namespace Chomplets.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLine.Parse(
+            ["--data-dir", "/tmp/x", "--headless", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--window", "800x600", "--fullscreen"],
+            out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal("/tmp/x", options.DataDir);
+        Assert.True(options.Headless);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("shot.png", options.Screenshot);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal((800, 600), options.Window);
+        Assert.True(options.Fullscreen);
+    }
+
+    [Fact]
+    public void NoArgumentsLeaveEverythingUnset()
+    {
+        var options = CommandLine.Parse([], out _)!;
+
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Window);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "0x600")]
+    [InlineData("headless")]
+    public void UnusableCommandLineIsRefusedWithAReason(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        var usage = CommandLine.Usage();
+
+        Assert.All(CommandLine.Options, option => Assert.Contains(option.Name, usage));
+    }
+}
