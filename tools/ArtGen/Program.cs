@@ -1,5 +1,33 @@
-// The generator is being written; for now it only makes its output folder.
-var outIndex = Array.IndexOf(args, "--out");
-if (outIndex >= 0 && outIndex + 1 < args.Length)
-    Directory.CreateDirectory(args[outIndex + 1]);
-return 0;
+using System.Diagnostics;
+using Chomplets.Tools.ArtGen;
+using Chomplets.Tools.ArtGen.Content;
+using Chomplets.Tools.ArtGen.Output;
+using SkiaSharp;
+
+// Draws every sprite of the game into --out. Run by the game's build whenever this tool changes.
+try
+{
+    var options = ArtOptions.Parse(args);
+    var clock = Stopwatch.StartNew();
+    using var font = SKTypeface.FromFile(options.Font) ?? throw new ContentException("Cannot read the font " + options.Font);
+    var content = ContentNames.Read(options.Definitions);
+    var jobs = SpriteCatalog.Build(content, font);
+    var rendered = SpriteWriter.Render(jobs);
+    SpriteWriter.ClearPngs(options.Out);
+    var bytes = SpriteWriter.Write(options.Out, rendered);
+    ContactSheet.Write(options.Sheet, rendered, font);
+    if (options.SheetPerFolder)
+    {
+        foreach (var folder in jobs.Select(j => j.Folder).Distinct())
+            ContactSheet.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "contact-" + folder + ".png"), rendered, font, folder);
+    }
+    foreach (var bitmap in rendered.Values)
+        bitmap.Dispose();
+    Console.WriteLine($"ArtGen: {jobs.Count} sprites, {bytes / 1024} KiB, {clock.ElapsedMilliseconds} ms -> {options.Out}");
+    return 0;
+}
+catch (Exception e) when (e is ContentException or ArgumentException or IOException)
+{
+    Console.Error.WriteLine("ArtGen error: " + e.Message);
+    return 1;
+}

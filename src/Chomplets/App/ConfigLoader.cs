@@ -1,5 +1,6 @@
 using Chomplets.Content;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Resources;
 
 namespace Chomplets.App;
 
@@ -14,10 +15,10 @@ public class ConfigLoader
 
     private static Config? cached;
 
-    private readonly ITextResources resources;
+    private readonly ResourceStore resources;
     private readonly DebugLog log;
 
-    public ConfigLoader(ITextResources resources, DebugLog log)
+    public ConfigLoader(ResourceStore resources, DebugLog log)
     {
         this.resources = resources;
         this.log = log;
@@ -35,7 +36,7 @@ public class ConfigLoader
         }
         if (env == Env.None)
         {
-            if (TryParseEnv(resources.LoadText(ENVIRONMENT_RESOURCE), out var named))
+            if (TryParseEnv(resources.LoadText(ENVIRONMENT_RESOURCE)?.Text, out var named))
             {
                 env = named;
             }
@@ -46,7 +47,7 @@ public class ConfigLoader
         }
         try
         {
-            var json = resources.LoadText(CONFIG_FOLDER + env)
+            var json = resources.LoadText(CONFIG_FOLDER + env)?.Text
                 ?? throw new FileNotFoundException("Missing resource " + CONFIG_FOLDER + env);
             cached = DefinitionJson.Parse<Config>(json);
             cached.Logging ??= new LoggingMethods();

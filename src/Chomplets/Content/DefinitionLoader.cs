@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Chomplets.Platform.Resources;
 
 namespace Chomplets.Content;
 
@@ -18,11 +19,11 @@ public class DefinitionLoader
     public const string EVENTS = "Definitions\\EventDefinitions";
     public const string ACHIEVEMENTS = "Definitions\\AchievementDefinitions";
 
-    private readonly ITextResources resources;
+    private readonly ResourceStore resources;
     private readonly Action<string> logError;
     private readonly List<string> errors = [];
 
-    public DefinitionLoader(ITextResources resources, Action<string> logError)
+    public DefinitionLoader(ResourceStore resources, Action<string> logError)
     {
         this.resources = resources;
         this.logError = logError;
@@ -81,7 +82,7 @@ public class DefinitionLoader
             }
             catch (Exception exception)
             {
-                Report("Level definition: " + exception.Message + " File: " + resource.Name);
+                Report("Level definition: " + exception.Message + " File: " + resource.Path);
             }
         }
         return [.. levels.OrderBy(level => level.Id)];
@@ -193,7 +194,7 @@ public class DefinitionLoader
     private T? ReadCatalogue<T>(string resource)
         where T : class
     {
-        var json = resources.LoadText(resource);
+        var json = resources.LoadText(resource)?.Text;
         if (json == null)
         {
             Report("Catalogue definition: the resource is missing. File: " + resource);

@@ -12,6 +12,7 @@ public sealed class ConfigurationTests : IDisposable
 
     private readonly DebugLog log = new(null, null);
     private readonly List<(LogLevel Level, string Message)> logged = [];
+    private readonly List<TemporaryResources> folders = [];
 
     public ConfigurationTests()
     {
@@ -24,6 +25,7 @@ public sealed class ConfigurationTests : IDisposable
     {
         ConfigLoader.ResetCache();
         Lik.Reset();
+        folders.ForEach(folder => folder.Dispose());
     }
 
     [Theory]
@@ -32,16 +34,16 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("4")]
     public void EnvironmentNameSelectsItsConfiguration(string environment)
     {
-        var resources = new MemoryResources(new()
+        var loader = Loader(new()
         {
-            ["Configs/Environment"] = environment,
-            ["Configs/Production"] = PRODUCTION,
+            ["Configs/Environment.txt"] = environment,
+            ["Configs/Production.json"] = PRODUCTION,
+            ["Configs/None.json"] = SILENT,
         });
 
-        var config = new ConfigLoader(resources, log).Load(Env.None);
+        var config = loader.Load(Env.None);
 
         Assert.Equal(Env.Production, config!.Environment);
-        Assert.Equal(["Configs/Environment", "Configs/Production"], resources.Requested);
         Assert.Empty(logged);
     }
 
@@ -52,13 +54,13 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("9")]
     public void UnreadableEnvironmentFallsBackToNone(string? environment)
     {
-        var texts = new Dictionary<string, string> { ["Configs/None"] = SILENT };
+        var files = new Dictionary<string, string> { ["Configs/None.json"] = SILENT, ["Configs/Production.json"] = PRODUCTION };
         if (environment != null)
         {
-            texts["Configs/Environment"] = environment;
+            files["Configs/Environment.txt"] = environment;
         }
 
-        var config = new ConfigLoader(new MemoryResources(texts), log).Load(Env.None);
+        var config = Loader(files).Load(Env.None);
 
         Assert.Equal(Env.Test, config!.Environment);
         Assert.Equal((LogLevel.Error, "Wrong parsing from Environment.txt"), Assert.Single(logged));
@@ -68,15 +70,16 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData(null)]
     [InlineData("{\"Environment\":")]
     [InlineData("null")]
+    [InlineData("{\"Environment\":\"Moon\"}")]
     public void UnreadableConfigurationStaysAbsent(string? json)
     {
-        var texts = new Dictionary<string, string> { ["Configs/Environment"] = "Production" };
+        var files = new Dictionary<string, string> { ["Configs/Environment.txt"] = "Production" };
         if (json != null)
         {
-            texts["Configs/Production"] = json;
+            files["Configs/Production.json"] = json;
         }
 
-        var config = new ConfigLoader(new MemoryResources(texts), log).Load(Env.None);
+        var config = Loader(files).Load(Env.None);
 
         Assert.Null(config);
         Assert.Null(ConfigLoader.Cached);
@@ -86,18 +89,13 @@ public sealed class ConfigurationTests : IDisposable
     [Fact]
     public void LaterLoadsReturnTheFirstConfigurationWhateverTheEnvironment()
     {
-        var resources = new MemoryResources(new()
-        {
-            ["Configs/Production"] = PRODUCTION,
-            ["Configs/Test"] = SILENT,
-        });
-        var loader = new ConfigLoader(resources, log);
+        var files = new Dictionary<string, string> { ["Configs/Production.json"] = PRODUCTION, ["Configs/Test.json"] = SILENT };
 
-        var first = loader.Load(Env.Production);
-        var second = new ConfigLoader(resources, log).Load(Env.Test);
+        var first = Loader(files).Load(Env.Production);
+        var second = Loader(files).Load(Env.Test);
 
+        Assert.Equal(Env.Production, first!.Environment);
         Assert.Same(first, second);
-        Assert.Equal(["Configs/Production"], resources.Requested);
     }
 
     [Theory]
@@ -105,8 +103,8 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData(SILENT, false)]
     public void LikPrefixesTheChannelOnlyWhenLoggingIsEnabled(string json, bool enabled)
     {
-        var resources = new MemoryResources(new() { ["Configs/Environment"] = "Production", ["Configs/Production"] = json });
-        Lik.Setup(new ConfigLoader(resources, log), new EngineLogWriter(log));
+        var loader = Loader(new() { ["Configs/Environment.txt"] = "Production", ["Configs/Production.json"] = json });
+        Lik.Setup(loader, new EngineLogWriter(log));
 
         Lik.Debug("x", LogPipeline.FC);
         Lik.Error("broken", LogPipeline.FC);
@@ -124,12 +122,30 @@ public sealed class ConfigurationTests : IDisposable
     [Fact]
     public void LikWithoutAConfigurationWritesNothing()
     {
-        Lik.Setup(new ConfigLoader(new MemoryResources([]), log), new EngineLogWriter(log));
-        logged.Clear();
+        Lik.Setup(Loader([]), new EngineLogWriter(log));
 
         Lik.Debug("x");
 
-        // Only the loader's own two errors, never the message itself.
         Assert.DoesNotContain(logged, entry => entry.Message.Contains("[FC]"));
+    }
+
+    [Fact]
+    public void ShippedConfigurationIsProductionWithoutAVersionService()
+    {
+        var store = new Chomplets.Platform.Resources.ResourceStore(
+            Path.Combine(AppContext.BaseDirectory, "Resources"), _ => { });
+
+        var config = new ConfigLoader(store, log).Load(Env.None);
+
+        Assert.Equal(Env.Production, config!.Environment);
+        Assert.Equal("", config.VersionUrl);
+        Assert.Empty(logged);
+    }
+
+    private ConfigLoader Loader(Dictionary<string, string> files)
+    {
+        var folder = new TemporaryResources(files);
+        folders.Add(folder);
+        return new ConfigLoader(folder.Store, log);
     }
 }

@@ -1,4 +1,5 @@
 using Chomplets.Content;
+using Chomplets.Tests.App;
 
 namespace Chomplets.Tests.Content;
 
@@ -6,7 +7,7 @@ public class DefinitionLoaderTests
 {
     private readonly List<string> logged = [];
 
-    private DefinitionLoader CreateLoader() => new(FixtureResources.Default(), logged.Add);
+    private DefinitionLoader CreateLoader() => new(Fixtures.Store(), logged.Add);
 
     [Fact]
     public void LevelsAreSortedByIdAndBrokenFilesAreSkippedWithOneErrorEach()
@@ -71,10 +72,18 @@ public class DefinitionLoaderTests
     [Fact]
     public void MissingOrBrokenCatalogueIsReportedWithItsFileAndLoadsEmpty()
     {
-        var loader = new DefinitionLoader(new FixtureResources(Path.GetTempPath()), logged.Add);
+        using var resources = new TemporaryResources(new Dictionary<string, string>
+        {
+            ["Definitions/CollectibleDefinitions.json"] = "{\"Collectibles\":[{\"Type\":\"Paper\",\"Unit\":\"Box\"}",
+        });
+        var loader = new DefinitionLoader(resources.Store, logged.Add);
 
         Assert.Empty(loader.LoadTrash());
-        Assert.Equal("Catalogue definition: the resource is missing. File: Definitions\\TrashDefinitions", Assert.Single(logged));
+        Assert.Empty(loader.LoadCollectibles());
+        Assert.Equal("Catalogue definition: the resource is missing. File: Definitions\\TrashDefinitions", logged[0]);
+        Assert.StartsWith("Catalogue definition: ", logged[1]);
+        Assert.EndsWith(" File: Definitions\\CollectibleDefinitions", logged[1]);
+        Assert.Equal(2, logged.Count);
     }
 
     [Theory]

@@ -1,0 +1,99 @@
+namespace Chomplets.Platform.Audio;
+
+/// <summary>
+/// Decoded sound: interleaved float samples in [-1, 1]. Clips are decoded once when loaded, so playing,
+/// seeking and looping never touch a file or a decoder during a frame.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] data;
+
+    private AudioClip(string name, float[] data, int channels, int frequency)
+    {
+        if (channels is < 1 or > 2)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "Only mono and stereo clips are supported.");
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        if (data.Length % channels != 0)
+            throw new ArgumentException("The sample count is not a multiple of the channel count.", nameof(data));
+        Name = name;
+        this.data = data;
+        Channels = channels;
+        Frequency = frequency;
+        Samples = data.Length / channels;
+    }
+
+    public string Name { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Length in sample frames (one frame holds a sample of every channel).</summary>
+    public int Samples { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => (float)Samples / Frequency;
+
+    /// <summary>The interleaved samples; read-only for everyone but the clip itself.</summary>
+    public ReadOnlySpan<float> Data => data;
+
+    internal float[] RawData => data;
+
+    /// <summary>An empty (silent) clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        return new AudioClip(name, new float[lengthSamples * channels], channels, frequency);
+    }
+
+    /// <summary>A clip over a copy of generated, interleaved samples.</summary>
+    public static AudioClip FromSamples(string name, ReadOnlySpan<float> interleaved, int channels, int frequency) =>
+        new(name, interleaved.ToArray(), channels, frequency);
+
+    /// <summary>Decodes a WAV or OGG Vorbis file, chosen by its content (the extension is not trusted).</summary>
+    public static AudioClip Load(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Load(stream, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>Decodes a WAV or OGG Vorbis stream; throws <see cref="InvalidDataException"/> on anything else.</summary>
+    public static AudioClip Load(Stream stream, string name)
+    {
+        Span<byte> magic = stackalloc byte[4];
+        var start = stream.Position;
+        stream.ReadExactly(magic);
+        stream.Position = start;
+        if (magic.SequenceEqual("RIFF"u8))
+        {
+            var wav = WavDecoder.Decode(stream);
+            return new AudioClip(name, wav.Samples, wav.Channels, wav.Frequency);
+        }
+        if (magic.SequenceEqual("OggS"u8))
+        {
+            var ogg = OggDecoder.Decode(stream);
+            return new AudioClip(name, ogg.Samples, ogg.Channels, ogg.Frequency);
+        }
+        throw new InvalidDataException($"'{name}' is neither a WAV nor an OGG file.");
+    }
+
+    /// <summary>Copies samples out, starting at frame <paramref name="offsetSamples"/>.</summary>
+    public void GetData(Span<float> destination, int offsetSamples)
+    {
+        var from = offsetSamples * Channels;
+        var count = Math.Min(destination.Length, data.Length - from);
+        data.AsSpan(from, count).CopyTo(destination);
+    }
+
+    /// <summary>Replaces samples from frame <paramref name="offsetSamples"/> on; samples past the end are dropped.</summary>
+    public void SetData(ReadOnlySpan<float> source, int offsetSamples)
+    {
+        var from = offsetSamples * Channels;
+        var count = Math.Min(source.Length, data.Length - from);
+        source[..count].CopyTo(data.AsSpan(from, count));
+    }
+
+    public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {Frequency} Hz)";
+}

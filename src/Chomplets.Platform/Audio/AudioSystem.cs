@@ -1,0 +1,196 @@
+namespace Chomplets.Platform.Audio;
+
+/// <summary>
+/// The engine's sound: a pool of voices, the mixer and the backend. Play positions advance with the
+/// unscaled frame time (sound keeps playing while the game is paused unless a source is paused), so the
+/// state is identical with a real device, a null device or none. <see cref="Update"/> runs once per frame.
+/// </summary>
+public sealed class AudioSystem : IAudioMixSource, IDisposable
+{
+    public const int MAX_VOICES = 64;
+
+    /// <summary>How far the device mix may drift from the play position before it is pulled back, in seconds.</summary>
+    private const double RESYNC_SECONDS = 0.25;
+
+    private readonly List<AudioVoice> active = new(MAX_VOICES);
+    private readonly Stack<AudioVoice> free = new(MAX_VOICES);
+    private readonly Action<string>? logWarning;
+    private bool warnedFull;
+
+    public AudioSystem(IAudioBackend backend, Action<string>? logWarning = null)
+    {
+        Backend = backend;
+        this.logWarning = logWarning;
+        for (var i = 0; i < MAX_VOICES; i++)
+            free.Push(new AudioVoice());
+    }
+
+    public IAudioBackend Backend { get; }
+
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>A gain over everything (the listener's volume).</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public int ActiveVoiceCount => active.Count;
+
+    /// <summary>Advances every playing voice by <paramref name="unscaledDeltaTime"/>, ends the finished ones, then lets the backend render.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        var dt = Math.Max(0f, unscaledDeltaTime);
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            var voice = active[i];
+            if (voice.Paused)
+                continue;
+            var clip = voice.Clip;
+            voice.Position += dt * clip.Frequency * Math.Max(0f, voice.Owner.Pitch);
+            if (voice.Position >= clip.Samples)
+            {
+                if (voice.Loop && clip.Samples > 0)
+                {
+                    voice.Position %= clip.Samples;
+                }
+                else
+                {
+                    Release(i);
+                    continue;
+                }
+            }
+            var drift = Math.Abs(voice.RenderPosition - voice.Position);
+            if (voice.Loop)
+                drift = Math.Min(drift, clip.Samples - drift);
+            if (drift > RESYNC_SECONDS * clip.Frequency)
+            {
+                voice.RenderPosition = voice.Position;
+                voice.RenderEnded = false;
+            }
+        }
+        Backend.Pump(this);
+    }
+
+    /// <summary>Starts a voice; null when every voice is busy (logged once per burst).</summary>
+    internal AudioVoice? Start(AudioClip clip, IAudioVoiceOwner owner, float scale, bool loop, double startFrame)
+    {
+        if (free.Count == 0)
+        {
+            if (!warnedFull)
+                logWarning?.Invoke($"All {MAX_VOICES} audio voices are busy; '{clip.Name}' is not played.");
+            warnedFull = true;
+            return null;
+        }
+        warnedFull = false;
+        var voice = free.Pop();
+        voice.Clip = clip;
+        voice.Owner = owner;
+        voice.Scale = scale;
+        voice.Loop = loop;
+        voice.Paused = false;
+        voice.Active = true;
+        voice.Position = Math.Clamp(startFrame, 0, Math.Max(0, clip.Samples - 1));
+        voice.RenderPosition = voice.Position;
+        voice.RenderEnded = false;
+        active.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Ends a voice if it is still the one the caller started.</summary>
+    internal void Stop(AudioVoice voice, int generation)
+    {
+        if (!voice.Active || voice.Generation != generation)
+            return;
+        var index = active.IndexOf(voice);
+        if (index >= 0)
+            Release(index);
+    }
+
+    /// <summary>Ends every voice of <paramref name="owner"/> (its one-shots too).</summary>
+    internal void StopAll(IAudioVoiceOwner owner)
+    {
+        for (var i = active.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(active[i].Owner, owner))
+                Release(i);
+        }
+    }
+
+    internal void SetPaused(IAudioVoiceOwner owner, bool paused)
+    {
+        foreach (var voice in active)
+        {
+            if (ReferenceEquals(voice.Owner, owner))
+                voice.Paused = paused;
+        }
+    }
+
+    internal static bool IsCurrent(AudioVoice? voice, int generation) => voice is { Active: true } && voice.Generation == generation;
+
+    public void Mix(Span<float> stereo, int outputFrequency)
+    {
+        stereo.Clear();
+        var frames = stereo.Length / 2;
+        foreach (var voice in active)
+        {
+            if (voice.Paused || voice.RenderEnded)
+                continue;
+            var owner = voice.Owner;
+            var groupGain = owner.OutputAudioMixerGroup?.Gain ?? 1f;
+            var gain = owner.Mute ? 0f : MasterVolume * owner.Volume * voice.Scale * groupGain;
+            var clip = voice.Clip;
+            var step = (double)clip.Frequency * Math.Max(0f, owner.Pitch) / outputFrequency;
+            var data = clip.RawData;
+            var samples = clip.Samples;
+            var stereoClip = clip.Channels == 2;
+            var position = voice.RenderPosition;
+            for (var f = 0; f < frames; f++)
+            {
+                if (position >= samples)
+                {
+                    if (!voice.Loop || samples == 0)
+                    {
+                        voice.RenderEnded = true;
+                        break;
+                    }
+                    position %= samples;
+                }
+                var index = (int)position;
+                var frac = (float)(position - index);
+                var next = index + 1 < samples ? index + 1 : voice.Loop ? 0 : index;
+                float left, right;
+                if (stereoClip)
+                {
+                    left = data[index * 2] + (data[next * 2] - data[index * 2]) * frac;
+                    right = data[index * 2 + 1] + (data[next * 2 + 1] - data[index * 2 + 1]) * frac;
+                }
+                else
+                {
+                    left = right = data[index] + (data[next] - data[index]) * frac;
+                }
+                stereo[f * 2] += left * gain;
+                stereo[f * 2 + 1] += right * gain;
+                position += step;
+            }
+            voice.RenderPosition = position;
+        }
+        for (var i = 0; i < stereo.Length; i++)
+            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    public void Dispose()
+    {
+        for (var i = active.Count - 1; i >= 0; i--)
+            Release(i);
+        Backend.Dispose();
+    }
+
+    private void Release(int index)
+    {
+        var voice = active[index];
+        active.RemoveAt(index);
+        voice.Active = false;
+        voice.Generation++;
+        voice.Clip = null!;
+        voice.Owner = null!;
+        free.Push(voice);
+    }
+}

@@ -1,0 +1,525 @@
+using Chomplets.Platform.Input;
+using Chomplets.Platform.Rendering;
+using Chomplets.Platform.Scene;
+using Chomplets.Platform.Timing;
+using Microsoft.Extensions.DependencyInjection;
+using InputState = Chomplets.Platform.Input.Input;
+
+namespace Chomplets.Platform.Hosting;
+
+/// <summary>
+/// One running game: its clocks, input, scenes, objects, routines and random numbers. Nothing
+/// is static, so engines can run side by side. A host calls <see cref="Step"/> once a frame:
+/// <list type="number">
+/// <item>input is polled, time advances (the delta clamped to 1/3 s), pointer presses reach UI and then colliders;</item>
+/// <item>Start of newly active components, then zero or more fixed steps (FixedUpdate, physics, contacts);</item>
+/// <item>Start of components that became active since, then Update;</item>
+/// <item>coroutines and invokes resume; tweens advance;</item>
+/// <item>LateUpdate;</item>
+/// <item>destruction of what was destroyed this frame or whose delay ran out, then a pending scene load.</item>
+/// </list>
+/// Adds and removes made during the frame reach the update lists at its start and after destruction.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private readonly List<Action>[] frameCallbacks;
+    private readonly List<Action> fixedStepCallbacks = new();
+    private int nextObjectId;
+    private bool disposed;
+
+    /// <summary>Creates an engine whose components are built by <paramref name="services"/> (an empty provider when null).</summary>
+    public Engine(IServiceProvider? services = null, EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        Services = services ?? new ServiceCollection().BuildServiceProvider();
+        Log = new DebugLog(options.LogWriter);
+        Time = new Time();
+        Input = new InputState(options.InputSource ?? new ScriptedInputSource());
+        Pointer = new PointerDispatcher();
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Components = new ComponentRegistry(this);
+        Coroutines = new CoroutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Scenes = new SceneManager(this);
+
+        var phases = Enum.GetValues<FramePhase>();
+        frameCallbacks = new List<Action>[phases.Length];
+        for (var i = 0; i < frameCallbacks.Length; i++)
+        {
+            frameCallbacks[i] = new List<Action>();
+        }
+    }
+
+    /// <summary>How the engine was set up.</summary>
+    public EngineOptions Options { get; }
+
+    /// <summary>The root service provider (the global registry).</summary>
+    public IServiceProvider Services { get; }
+
+    /// <summary>The engine's debug log.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>Game time, frame time and the time scale.</summary>
+    public Time Time { get; }
+
+    /// <summary>Pointer, touches, keys and wheel for the current frame.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Who gets presses of the primary pointer: UI layers first, then colliders.</summary>
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>The letterboxed game viewport.</summary>
+    public Screen Screen { get; }
+
+    /// <summary>The engine's only source of random numbers, seeded from the options.</summary>
+    public Random Random { get; }
+
+    /// <summary>Scene registration and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
+    /// <summary>Number of live components (for diagnostics).</summary>
+    public int ComponentCount => Components.Count;
+
+    /// <summary>Raised when a component callback throws and the engine goes on.</summary>
+    public event Action<Component?, Exception>? ComponentFailed;
+
+    internal ComponentRegistry Components { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    /// <summary>Runs <paramref name="callback"/> at <paramref name="phase"/> of every frame until removed.</summary>
+    public void AddFrameCallback(FramePhase phase, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        frameCallbacks[(int)phase].Add(callback);
+    }
+
+    /// <summary>Stops running <paramref name="callback"/> at <paramref name="phase"/>.</summary>
+    public void RemoveFrameCallback(FramePhase phase, Action callback) => frameCallbacks[(int)phase].Remove(callback);
+
+    /// <summary>Creates an object in the active scene, as a root or under <paramref name="parent"/>.</summary>
+    public GameObject CreateGameObject(string name, GameObject? parent = null) =>
+        CreateGameObjectIn(parent?.Scene ?? Scenes.ActiveScene, name, parent);
+
+    internal GameObject CreateGameObjectIn(Scene.Scene scene, string name, GameObject? parent)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (parent is not null && (parent.IsDestroyed || parent.Engine != this))
+        {
+            throw new InvalidOperationException($"Cannot create '{name}' under destroyed or foreign object '{parent.Name}'.");
+        }
+
+        var gameObject = new GameObject(this, name, scene, ++nextObjectId);
+        scene.AddRoot(gameObject);
+        gameObject.ActiveInHierarchy = true;
+        if (parent is not null)
+        {
+            gameObject.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        }
+
+        return gameObject;
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(GameObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        Components.QueueDestroy(target, delay);
+    }
+
+    /// <summary>Removes a component at the end of this frame.</summary>
+    public void Destroy(Component? target)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        Components.QueueDestroy(target, 0f);
+    }
+
+    /// <summary>Destroys an object and its children now (OnDisable and OnDestroy run before this returns).</summary>
+    public void DestroyImmediate(GameObject? target)
+    {
+        if (target is not null)
+        {
+            Components.DestroyNow(target);
+        }
+    }
+
+    /// <summary>Removes a component now.</summary>
+    public void DestroyImmediate(Component? target)
+    {
+        if (target is not null)
+        {
+            Components.DestroyNow(target);
+        }
+    }
+
+    /// <summary>Keeps the root of <paramref name="target"/> (and so the object) across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var root = target.Transform.Root.GameObject;
+        if (root.OwnerScene.IsPersistent || root.IsDestroyed)
+        {
+            return;
+        }
+
+        root.OwnerScene.RemoveRoot(root);
+        Scenes.PersistentScene.AddRoot(root);
+    }
+
+    /// <summary>
+    /// Finds an active object by name, or by path when the text holds a '/': "/Canvas/News"
+    /// starts at a root, "Level3/News" may start anywhere.
+    /// </summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrPath);
+        return FindIn(Scenes.ActiveScene, nameOrPath) ?? FindIn(Scenes.PersistentScene, nameOrPath);
+    }
+
+    /// <summary>The first active object carrying <paramref name="tag"/>, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        return FindTagIn(Scenes.ActiveScene, tag) ?? FindTagIn(Scenes.PersistentScene, tag);
+    }
+
+    /// <summary>Every active object carrying <paramref name="tag"/>, in hierarchy order.</summary>
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var results = new List<GameObject>();
+        CollectTag(Scenes.ActiveScene, tag, results);
+        CollectTag(Scenes.PersistentScene, tag, results);
+        return results;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> (active and enabled unless <paramref name="includeInactive"/>).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Components.FindFirst<T>(includeInactive);
+
+    /// <summary>Every component of type <typeparamref name="T"/> (active and enabled unless <paramref name="includeInactive"/>).</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        Components.FindAll(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (IsInFrame)
+        {
+            throw new InvalidOperationException("Step is not reentrant.");
+        }
+
+        IsInFrame = true;
+        try
+        {
+            Components.Merge();
+            Input.Poll(MathF.Min(MathF.Max(unscaledDelta, 0f), Time.MAXIMUM_DELTA_TIME));
+            Time.BeginFrame(unscaledDelta);
+            RunCallbacks(FramePhase.Input);
+            Pointer.Dispatch(Input, Time.FrameCount);
+
+            Components.RunStarts();
+            RunFixedSteps();
+
+            Components.RunStarts();
+            Components.RunUpdate();
+            RunCallbacks(FramePhase.Update);
+
+            Coroutines.Run();
+            Invokes.Run();
+            RunCallbacks(FramePhase.Tweens);
+
+            Components.RunLateUpdate();
+            RunCallbacks(FramePhase.LateUpdate);
+
+            Components.RunDestruction();
+            Components.Merge();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+
+        if (Scenes.HasPendingLoad)
+        {
+            Scenes.RunQueuedLoads();
+        }
+
+        RunCallbacks(FramePhase.EndOfFrame);
+    }
+
+    private void RunFixedSteps()
+    {
+        var fixedDelta = (double)Time.FixedDeltaTime;
+        // A hair of tolerance so deltas that are exact multiples of the step never lose one to rounding.
+        var threshold = fixedDelta - 1e-7;
+        while (Time.FixedAccumulator >= threshold)
+        {
+            if (Time.FixedStepsThisFrame >= Time.MaximumFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0;
+                break;
+            }
+
+            Time.FixedAccumulator -= fixedDelta;
+            Time.FixedStepsThisFrame++;
+            Time.InFixedStep = true;
+            try
+            {
+                Components.RunFixedUpdate();
+                RunCallbacks(FramePhase.FixedUpdate);
+                for (var i = 0; i < fixedStepCallbacks.Count; i++)
+                {
+                    fixedStepCallbacks[i]();
+                }
+
+                Time.AdvanceFixed();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        if (Time.FixedAccumulator < 0)
+        {
+            Time.FixedAccumulator = 0;
+        }
+    }
+
+    /// <summary>Work of the engine itself that runs in every fixed step after FixedUpdate (the physics step).</summary>
+    internal void AddFixedStepWork(Action work) => fixedStepCallbacks.Add(work);
+
+    private void RunCallbacks(FramePhase phase)
+    {
+        var callbacks = frameCallbacks[(int)phase];
+        for (var i = 0; i < callbacks.Count; i++)
+        {
+            try
+            {
+                callbacks[i]();
+            }
+            catch (Exception exception)
+            {
+                ReportException(null, phase.ToString(), exception);
+            }
+        }
+    }
+
+    internal void ReportException(Component? component, string where, Exception exception)
+    {
+        if (Options.RethrowExceptions)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+
+        var who = component is null ? "engine" : component.ToString();
+        Log.Error($"{where} of {who} failed: {exception}");
+        ComponentFailed?.Invoke(component, exception);
+    }
+
+    private static GameObject? FindIn(Scene.Scene scene, string nameOrPath)
+    {
+        var roots = scene.Roots;
+        if (nameOrPath.Contains('/'))
+        {
+            var rooted = nameOrPath.StartsWith('/');
+            var path = rooted ? nameOrPath[1..] : nameOrPath;
+            var slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
+            var rest = slash < 0 ? string.Empty : path[(slash + 1)..];
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = rooted ? MatchPathAt(roots[i], first, rest) : FindPathBelow(roots[i], first, rest);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+
+            return null;
+        }
+
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindNameBelow(roots[i], nameOrPath);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? MatchPathAt(GameObject node, string first, string rest)
+    {
+        if (node.Name != first || !node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (rest.Length == 0)
+        {
+            return node;
+        }
+
+        var target = node.Transform.Find(rest)?.GameObject;
+        return target is { ActiveInHierarchy: true } ? target : null;
+    }
+
+    private static GameObject? FindPathBelow(GameObject node, string first, string rest)
+    {
+        var match = MatchPathAt(node, first, rest);
+        if (match is not null)
+        {
+            return match;
+        }
+
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindPathBelow(node.GetChild(i), first, rest);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindNameBelow(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindNameBelow(node.GetChild(i), name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagIn(Scene.Scene scene, string tag)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindTagBelow(roots[i], tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagBelow(GameObject node, string tag)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (node.CompareTag(tag))
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var found = FindTagBelow(node.GetChild(i), tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectTag(Scene.Scene scene, string tag, List<GameObject> results)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectTagBelow(roots[i], tag, results);
+        }
+    }
+
+    private static void CollectTagBelow(GameObject node, string tag, List<GameObject> results)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.CompareTag(tag))
+        {
+            results.Add(node);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            CollectTagBelow(node.GetChild(i), tag, results);
+        }
+    }
+
+    /// <summary>Destroys every object of every scene and disposes the scenes' scopes; the root provider stays the caller's.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        foreach (var root in Scenes.ActiveScene.Roots.ToArray())
+        {
+            Components.DestroyNow(root);
+        }
+
+        foreach (var root in Scenes.PersistentScene.Roots.ToArray())
+        {
+            Components.DestroyNow(root);
+        }
+
+        Scenes.ActiveScene.MarkUnloaded();
+        disposed = true;
+    }
+}

@@ -1,0 +1,259 @@
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Scene;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chomplets.Platform.Tests.Scene;
+
+public sealed class LifecycleTests
+{
+    public sealed class CallLog : List<string>;
+
+    private sealed class Logger(CallLog log) : Component
+    {
+        public List<string> Log { get; } = log;
+
+        protected internal override void Awake() => Log.Add($"{Name}.Awake");
+
+        protected internal override void OnEnable() => Log.Add($"{Name}.OnEnable");
+
+        protected internal override void Start() => Log.Add($"{Name}.Start");
+
+        protected internal override void FixedUpdate() => Log.Add($"{Name}.FixedUpdate");
+
+        protected internal override void Update() => Log.Add($"{Name}.Update");
+
+        protected internal override void LateUpdate() => Log.Add($"{Name}.LateUpdate");
+
+        protected internal override void OnDisable() => Log.Add($"{Name}.OnDisable");
+
+        protected internal override void OnDestroy() => Log.Add($"{Name}.OnDestroy");
+    }
+
+    private sealed class Builder(CallLog log, params string[] names) : ISceneBuilder
+    {
+        public void Build(Platform.Scene.Scene scene)
+        {
+            log.Add($"build {scene.Name}");
+            foreach (var name in names)
+            {
+                scene.CreateGameObject(name).AddComponent<Logger>();
+            }
+
+            log.Add($"built {scene.Name}");
+        }
+    }
+
+    private static (HeadlessHost Host, CallLog Log) CreateHost(float frameDelta = 0.02f)
+    {
+        var log = new CallLog();
+        var services = new ServiceCollection().AddSingleton(log).BuildServiceProvider();
+        return (new HeadlessHost(services, frameDelta: frameDelta), log);
+    }
+
+    [Fact]
+    public void CallbacksComeInEngineOrderForActivationDeactivationDestroyAndSceneLoad()
+    {
+        var (host, log) = CreateHost();
+        var engine = host.Engine;
+        engine.Scenes.Register("First", new Builder(log, "a"));
+        engine.Scenes.Register("Second", new Builder(log, "b"));
+        engine.Scenes.SceneLoaded += scene => log.Add($"loaded {scene.Name}");
+
+        engine.Scenes.LoadScene("First");
+        var a = engine.Find("a")!;
+        var keeper = engine.CreateGameObject("keeper");
+        keeper.AddComponent<Logger>();
+        engine.DontDestroyOnLoad(keeper);
+        host.Step();
+        Assert.Equal(
+            new[]
+            {
+                "build First", "a.Awake", "a.OnEnable", "built First", "loaded First", "keeper.Awake", "keeper.OnEnable",
+                "a.Start", "keeper.Start", "a.FixedUpdate", "keeper.FixedUpdate", "a.Update", "keeper.Update", "a.LateUpdate", "keeper.LateUpdate",
+            },
+            log);
+
+        log.Clear();
+        a.SetActive(false);
+        host.Step();
+        a.SetActive(true);
+        keeper.SetActive(false);
+        host.Step();
+        Assert.Equal(
+            new[]
+            {
+                "a.OnDisable", "keeper.FixedUpdate", "keeper.Update", "keeper.LateUpdate",
+                "a.OnEnable", "keeper.OnDisable", "a.FixedUpdate", "a.Update", "a.LateUpdate",
+            },
+            log);
+
+        log.Clear();
+        keeper.SetActive(true);
+        engine.Destroy(a);
+        Assert.Equal(new[] { "keeper.OnEnable" }, log);
+        host.Step();
+        Assert.Equal(
+            new[]
+            {
+                "keeper.OnEnable", "a.FixedUpdate", "keeper.FixedUpdate", "a.Update", "keeper.Update", "a.LateUpdate", "keeper.LateUpdate",
+                "a.OnDisable", "a.OnDestroy",
+            },
+            log);
+        Assert.True(a.IsDestroyed);
+        Assert.Null(engine.Find("a"));
+
+        log.Clear();
+        engine.Scenes.LoadScene("First");
+        host.Step();
+        log.Clear();
+        engine.Scenes.LoadScene("Second");
+        Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy", "build Second", "b.Awake", "b.OnEnable", "built Second", "loaded Second" }, log);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Same(keeper, engine.Find("keeper"));
+    }
+
+    [Fact]
+    public void AwakeAndOnEnableRunWhenAddedToAnActiveObjectAndWaitForAnInactiveOne()
+    {
+        var (host, log) = CreateHost();
+        var parent = host.Engine.CreateGameObject("parent");
+        var child = parent.CreateChild("child");
+        parent.SetActive(false);
+        var logger = child.AddComponent<Logger>();
+        Assert.Empty(log);
+
+        host.Step();
+        Assert.Empty(log);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, log);
+
+        log.Clear();
+        logger.Enabled = false;
+        host.Step();
+        logger.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "child.OnDisable", "child.OnEnable", "child.Start", "child.FixedUpdate", "child.Update", "child.LateUpdate" }, log);
+    }
+
+    [Fact]
+    public void ComponentCreatedDuringUpdateStartsBeforeItsFirstUpdateInTheNextFrame()
+    {
+        var (host, log) = CreateHost();
+        host.Engine.CreateGameObject("spawner").AddComponent<Spawner>();
+        host.Step();
+        Assert.Equal(new[] { "spawned.Awake", "spawned.OnEnable" }, log.Where(l => l.StartsWith("spawned")).ToArray());
+
+        host.Step();
+        Assert.Equal(
+            new[] { "spawned.Awake", "spawned.OnEnable", "spawned.Start", "spawned.FixedUpdate", "spawned.Update", "spawned.LateUpdate" },
+            log.Where(l => l.StartsWith("spawned")).ToArray());
+    }
+
+    private sealed class Spawner : Component
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 1)
+            {
+                Engine.CreateGameObject("spawned").AddComponent<Logger>();
+            }
+        }
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsScaledTimeAndDestroyImmediateRunsCallbacksAtOnce()
+    {
+        var (host, log) = CreateHost(0.1f);
+        var engine = host.Engine;
+        var later = engine.CreateGameObject("later");
+        later.AddComponent<Logger>();
+        var now = engine.CreateGameObject("now");
+        now.AddComponent<Logger>();
+        engine.Destroy(later, 0.45f);
+        host.Step(4);
+        Assert.False(later.IsDestroyed);
+        engine.Time.TimeScale = 0f;
+        host.Step(10);
+        Assert.False(later.IsDestroyed);
+        engine.Time.TimeScale = 1f;
+        host.Step();
+        Assert.True(later.IsDestroyed);
+
+        log.Clear();
+        engine.DestroyImmediate(now);
+        Assert.Equal(new[] { "now.OnDisable", "now.OnDestroy" }, log);
+    }
+
+    [Fact]
+    public void ComponentsAreConstructedWithInjectedServicesAndSceneScopesAreDisposedOnUnload()
+    {
+        var services = new ServiceCollection();
+        services.AddSingleton<Clock>();
+        services.AddScopedInitializable<LevelRegistry>();
+        var provider = services.BuildServiceProvider();
+        var host = new HeadlessHost(provider);
+        var engine = host.Engine;
+        LevelRegistry? seenDuringLoad = null;
+        engine.Scenes.Register("Level", new LevelBuilder());
+        engine.Scenes.Register("Menu", new EmptyBuilder());
+        engine.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name == "Level")
+            {
+                seenDuringLoad = engine.Find("user")!.GetComponent<NeedsServices>()!.Registry;
+            }
+        };
+
+        engine.Scenes.LoadScene("Level");
+        var user = engine.Find("user")!.GetComponent<NeedsServices>()!;
+        Assert.Same(provider.GetService(typeof(Clock)), user.Clock);
+        Assert.Same(seenDuringLoad, user.Registry);
+        Assert.True(user.Registry.InitializedAfterBuild);
+        Assert.False(user.Registry.Disposed);
+
+        engine.Scenes.LoadScene("Menu");
+        Assert.True(user.Registry.Disposed);
+    }
+
+    private sealed class Clock;
+
+    private sealed class LevelRegistry : IInitializable, IDisposable
+    {
+        public int ObjectsAtInitialize { get; private set; } = -1;
+
+        public bool InitializedAfterBuild => ObjectsAtInitialize == 1;
+
+        public bool Disposed { get; private set; }
+
+        public Engine? Engine { get; set; }
+
+        public void Initialize() => ObjectsAtInitialize = Engine!.Scenes.ActiveScene.RootCount;
+
+        public void Dispose() => Disposed = true;
+    }
+
+    private sealed class NeedsServices(Clock clock, LevelRegistry registry) : Component
+    {
+        public Clock Clock { get; } = clock;
+
+        public LevelRegistry Registry { get; } = registry;
+    }
+
+    private sealed class LevelBuilder : ISceneBuilder
+    {
+        public void Build(Platform.Scene.Scene scene)
+        {
+            scene.OpenScope();
+            var user = scene.CreateGameObject("user").AddComponent<NeedsServices>();
+            user.Registry.Engine = scene.Engine;
+        }
+    }
+
+    private sealed class EmptyBuilder : ISceneBuilder
+    {
+        public void Build(Platform.Scene.Scene scene)
+        {
+        }
+    }
+}

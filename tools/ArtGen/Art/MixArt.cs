@@ -1,0 +1,79 @@
+using System.Text.RegularExpressions;
+using Chomplets.Tools.ArtGen.Drawing;
+using SkiaSharp;
+using static Chomplets.Tools.ArtGen.Drawing.Ink;
+
+namespace Chomplets.Tools.ArtGen.Art;
+
+/// <summary>
+/// A mixed item is its parts taped together: the player must see both the banana and the box
+/// to know that a split gives one of each. The parts come from the unit name itself, the same
+/// way the game splits it.
+/// </summary>
+public static partial class MixArt
+{
+    // "Laudry" names no unit: the item is a washing, so it shows as soap foam that bursts away.
+    private const string WASHING_WORD = "Laudry";
+
+    [GeneratedRegex("[A-Z][a-z]*")]
+    private static partial Regex Words();
+
+    public static IReadOnlyList<string> Parts(string mixUnit) =>
+        Words().Matches(mixUnit).Select(m => m.Value).Where(w => w != "Mix").ToList();
+
+    /// <summary>True when every part that is not the washing word has a drawing.</summary>
+    public static bool CanDraw(string mixUnit) =>
+        mixUnit.StartsWith("Mix", StringComparison.Ordinal)
+        && Parts(mixUnit).Count > 0
+        && Parts(mixUnit).All(p => p == WASHING_WORD || TrashArt.Units.ContainsKey(p));
+
+    public static Action<SKCanvas> For(string mixUnit)
+    {
+        var parts = Parts(mixUnit);
+        var drawn = parts.Where(p => p != WASHING_WORD).Select(p => TrashArt.Units[p]).ToList();
+        var washing = parts.Contains(WASHING_WORD);
+        return c => Draw(c, drawn, washing);
+    }
+
+    private static void Draw(SKCanvas c, List<Action<SKCanvas>> parts, bool washing)
+    {
+        (float X, float Y, float Size, float Rot)[] layout = parts.Count switch
+        {
+            1 => [(12, 10, 76, -6)],
+            2 => [(0, 4, 64, -14), (36, 30, 64, 12)],
+            _ => [(0, 0, 56, -14), (44, 6, 56, 14), (20, 42, 56, -4)],
+        };
+        for (var i = 0; i < parts.Count && i < layout.Length; i++)
+        {
+            var (x, y, size, rot) = layout[i];
+            Placed(c, x, y, size, parts[i], rot);
+        }
+        if (parts.Count > 1)
+            Tape(c);
+        if (washing)
+            Foam(c);
+    }
+
+    private static void Tape(SKCanvas c)
+    {
+        Rotated(c, -38, 50, 50, () =>
+        {
+            var tape = Svg("M30 44 L 70 44 L 68 47 L 71 50 L 68 53 L 70 56 L 30 56 L 32 53 L 29 50 L 32 47 Z");
+            Fill(c, tape, Colors.Hex("#F2E2B0").WithAlpha(225));
+            Stroke(c, tape, Outline, 2.6f);
+            Line(c, 35, 47.5f, 65, 47.5f, 1.6f, White.WithAlpha(170));
+        });
+    }
+
+    private static void Foam(SKCanvas c)
+    {
+        (float X, float Y, float R)[] bubbles = [(18, 22, 10), (30, 12, 6), (78, 18, 9), (86, 34, 5), (14, 72, 7), (82, 80, 10), (66, 92, 5)];
+        foreach (var (x, y, r) in bubbles)
+        {
+            var b = Circle(x, y, r);
+            Fill(c, b, Colors.Hex("#DFF6FF").WithAlpha(220));
+            Stroke(c, b, Outline, 2.2f);
+            Dot(c, x - r * 0.35f, y - r * 0.35f, r * 0.25f, White);
+        }
+    }
+}

@@ -1,0 +1,574 @@
+using Chomplets.Tools.ArtGen.Drawing;
+using SkiaSharp;
+using static Chomplets.Tools.ArtGen.Drawing.Ink;
+
+namespace Chomplets.Tools.ArtGen.Art;
+
+/// <summary>
+/// One drawing per trash unit, each filling a 100-unit box. The items keep their everyday colours
+/// (a banana is yellow, a jeans is blue) so a child recognises the thing, not the bin.
+/// </summary>
+public static class TrashArt
+{
+    private static readonly SKColor Cardboard = Colors.Hex("#D39A5B");
+    private static readonly SKColor PaperWhite = Colors.Hex("#F6F3EA");
+    private static readonly SKColor GlassTint = Colors.Hex("#BDEFE6");
+    private static readonly SKColor Steel = Colors.Hex("#B9C3CC");
+    private static readonly SKColor Brown = Colors.Hex("#7A4A2A");
+    private static readonly SKColor LeafGreen = Colors.Hex("#5BC236");
+
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> Units = new Dictionary<string, Action<SKCanvas>>
+    {
+        ["Banana"] = Banana,
+        ["Apple"] = Apple,
+        ["Leaf"] = Leaf,
+        ["Orange"] = Orange,
+        ["Eggs"] = Eggs,
+        ["Fish"] = Fish,
+        ["Box"] = Box,
+        ["News"] = News,
+        ["Plane"] = Plane,
+        ["Roll"] = Roll,
+        ["Card"] = Card,
+        ["Ticket"] = Ticket,
+        ["Coke"] = Coke,
+        ["Sirup"] = Sirup,
+        ["Glass"] = DrinkingGlass,
+        ["Pane"] = Pane,
+        ["Milk"] = Milk,
+        ["Jar"] = Jar,
+        ["Can"] = Can,
+        ["Lid"] = Lid,
+        ["Mason"] = Mason,
+        ["Soda"] = Soda,
+        ["Tray"] = Tray,
+        ["Wheel"] = Wheel,
+        ["Bag"] = Bag,
+        ["Bottle"] = Bottle,
+        ["Laundry"] = Laundry,
+        ["Straw"] = Straw,
+        ["Yogurt"] = Yogurt,
+        ["Chips"] = Chips,
+        ["Sock"] = Sock,
+        ["Tshirt"] = Tshirt,
+        ["Pants"] = Pants,
+        ["Towel"] = Towel,
+        ["Teddy"] = Teddy,
+        ["Cap"] = Cap,
+    };
+
+    // ---------------------------------------------------------------- organic
+
+    private static void Banana(SKCanvas c)
+    {
+        var body = Svg("M20 22 C 14 62 46 92 88 68 C 90 62 86 58 81 60 C 52 72 34 54 33 22 Z");
+        Shape(c, body, Colors.Hex("#FFD93B"), shade: 0.22f);
+        Stroke(c, Svg("M28 34 C 30 56 46 70 70 70"), Colors.Hex("#E0A91E"), 2.2f);
+        Flat(c, RRect(18, 10, 14, 14, 3), Colors.Hex("#8A6A2A"));
+        Flat(c, Ellipse(87, 64, 4, 4.5f), Colors.Hex("#5A3D1E"));
+        Gloss(c, body, Svg("M22 30 C 21 52 30 64 38 70 L 34 72 C 24 62 18 48 19 30 Z"));
+    }
+
+    private static void Apple(SKCanvas c)
+    {
+        var stem = Svg("M50 32 C 50 22 53 16 58 11");
+        Tube(c, stem, 4, Colors.Hex("#6B4423"));
+        var leaf = Svg("M55 22 C 60 8 76 8 82 12 C 76 24 64 28 55 22 Z");
+        Shape(c, leaf, LeafGreen);
+        var body = Svg("M50 30 C 40 20 12 22 13 52 C 14 76 32 92 44 89 C 48 88 52 88 56 89 C 68 92 87 76 87 52 C 88 22 60 20 50 30 Z");
+        Shape(c, body, Colors.Hex("#F2453D"), shade: 0.2f);
+        Gloss(c, body, Ellipse(30, 46, 6, 11));
+        // a bite taken out says "eaten, now it's trash"
+        var bite = Svg("M86 44 C 76 48 76 66 85 70 C 87 62 88 52 86 44 Z");
+        Shape(c, bite, Colors.Hex("#FFF1C9"), stroke: 2.5f, shade: 0);
+        Dot(c, 80, 54, 1.6f, Brown);
+        Dot(c, 80, 61, 1.6f, Brown);
+    }
+
+    private static void Leaf(SKCanvas c)
+    {
+        Rotated(c, 35, 50, 50, () =>
+        {
+            var leaf = Svg("M50 8 C 80 26 84 64 50 86 C 16 64 20 26 50 8 Z");
+            Shape(c, leaf, Colors.Hex("#F08A24"), shade: 0.2f);
+            Stroke(c, Svg("M50 18 L 50 94"), Colors.Hex("#A14F12"), 3f);
+            Stroke(c, Svg("M50 40 L 36 30 M50 40 L 64 30 M50 58 L 32 46 M50 58 L 68 46 M50 72 L 38 64 M50 72 L 62 64"), Colors.Hex("#A14F12"), 2.2f);
+            Stroke(c, Svg("M50 86 L 50 96"), Outline, 5f);
+        });
+    }
+
+    private static void Orange(SKCanvas c)
+    {
+        var body = Circle(50, 55, 36);
+        Shape(c, body, Colors.Hex("#FF9A1F"), shade: 0.2f);
+        for (var i = 0; i < 9; i++)
+        {
+            var a = i * 0.7f + 0.3f;
+            var r = 14 + i * 7 % 18;
+            Dot(c, 50 + MathF.Cos(a) * r, 55 + MathF.Sin(a) * r, 1.4f, Colors.Hex("#E07A10"));
+        }
+        Gloss(c, body, Ellipse(36, 40, 9, 6));
+        var leaf = Svg("M50 20 C 56 8 72 8 76 12 C 70 22 58 24 50 20 Z");
+        Shape(c, leaf, LeafGreen);
+        Flat(c, Ellipse(48, 20, 4, 3), Colors.Hex("#6B8E23"), 2.2f);
+    }
+
+    private static void Eggs(SKCanvas c)
+    {
+        var bottom = Svg("M18 56 L 26 50 L 33 57 L 41 49 L 49 57 L 57 49 L 65 57 L 73 50 L 82 56 C 84 80 68 92 50 92 C 32 92 16 80 18 56 Z");
+        Shape(c, bottom, Colors.Hex("#FFF4DE"), shade: 0.16f);
+        var yolkShadow = Svg("M26 58 C 34 64 66 64 74 58 L 73 52 L 65 58 L 57 50 L 49 58 L 41 50 L 33 58 L 26 51 Z");
+        Fill(c, yolkShadow, Colors.Hex("#F2D7A8"));
+        Stroke(c, bottom, Outline);
+        Rotated(c, -24, 46, 30, () =>
+        {
+            var top = Svg("M24 38 C 22 16 36 4 50 4 C 64 4 78 16 76 38 L 68 32 L 60 39 L 52 31 L 44 39 L 36 31 L 30 38 Z");
+            Shape(c, top, Colors.Hex("#FFF4DE"), shade: 0.16f);
+            Gloss(c, top, Ellipse(38, 16, 5, 8));
+        });
+    }
+
+    private static void Fish(SKCanvas c)
+    {
+        var bone = Colors.Hex("#F5F1E6");
+        var spine = Svg("M40 50 L 80 50");
+        Tube(c, spine, 5, bone);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 47 + i * 9;
+            Tube(c, Svg($"M{x} 50 C {x - 2} 40 {x + 3} 34 {x + 5} 30"), 3.4f, bone, 2.6f);
+            Tube(c, Svg($"M{x} 50 C {x - 2} 60 {x + 3} 66 {x + 5} 70"), 3.4f, bone, 2.6f);
+        }
+        var tail = Svg("M78 50 L 95 34 C 92 44 92 56 95 66 Z");
+        Shape(c, tail, bone, shade: 0.1f);
+        var head = Svg("M42 50 C 42 32 30 24 18 28 C 8 32 4 44 6 50 C 4 56 8 68 18 72 C 30 76 42 68 42 50 Z");
+        Shape(c, head, Colors.Hex("#9FC9D9"), shade: 0.2f);
+        Stroke(c, Svg("M15 40 L 23 46 M23 40 L 15 46"), Outline, 3f);
+        Stroke(c, Svg("M8 58 C 14 60 20 58 24 56"), Outline, 2.6f);
+        Stroke(c, Svg("M34 36 C 38 44 38 56 34 64"), Colors.Hex("#5E8FA3"), 2.4f);
+    }
+
+    // ---------------------------------------------------------------- paper
+
+    private static void Box(SKCanvas c)
+    {
+        var front = Poly(14, 40, 58, 50, 58, 92, 14, 80);
+        var side = Poly(58, 50, 88, 38, 88, 78, 58, 92);
+        var flapL = Poly(14, 40, 58, 50, 46, 64, 4, 52);
+        var flapR = Poly(58, 50, 88, 38, 98, 50, 68, 64);
+        var back = Poly(14, 40, 44, 28, 88, 38, 58, 50);
+        var flapBack = Poly(44, 28, 88, 38, 80, 16, 38, 8);
+        Shape(c, flapBack, Colors.Darken(Cardboard, 0.12f), shade: 0);
+        Shape(c, back, Colors.Darken(Cardboard, 0.35f), shade: 0);
+        Shape(c, front, Cardboard, shade: 0);
+        Shape(c, side, Colors.Darken(Cardboard, 0.18f), shade: 0);
+        Shape(c, flapL, Colors.Lighten(Cardboard, 0.12f), shade: 0);
+        Shape(c, flapR, Colors.Lighten(Cardboard, 0.05f), shade: 0);
+        Stroke(c, Svg("M26 62 L 34 64 M26 70 L 40 73"), Colors.Darken(Cardboard, 0.4f), 2.4f);
+        Stroke(c, Svg("M72 56 L 76 76 L 80 54"), Colors.Darken(Cardboard, 0.45f), 2.2f);
+    }
+
+    private static void News(SKCanvas c)
+    {
+        Rotated(c, -10, 50, 50, () =>
+        {
+            var back = Poly(22, 18, 86, 14, 88, 84, 24, 88);
+            Shape(c, back, Colors.Hex("#DCD8CC"), shade: 0);
+            var page = Poly(12, 20, 76, 16, 80, 86, 14, 90);
+            Shape(c, page, PaperWhite, shade: 0.1f);
+            Flat(c, RRect(20, 26, 50, 10, 2), Colors.Hex("#3B3B4F"), 0);
+            Flat(c, RRect(20, 42, 22, 18, 2), Colors.Hex("#7FB3E8"), 2f);
+            for (var i = 0; i < 4; i++)
+                Line(c, 48, 45 + i * 5, 70, 45 + i * 5, 2.4f, Colors.Hex("#9A98A6"));
+            for (var i = 0; i < 4; i++)
+                Line(c, 20, 67 + i * 5, 70, 66 + i * 5, 2.4f, Colors.Hex("#9A98A6"));
+        });
+    }
+
+    private static void Plane(SKCanvas c)
+    {
+        var wingTop = Poly(6, 44, 94, 18, 44, 58);
+        var wingLow = Poly(44, 58, 94, 18, 58, 84);
+        var keel = Poly(44, 58, 94, 18, 50, 70);
+        Shape(c, wingLow, Colors.Hex("#D6E4F5"), shade: 0);
+        Shape(c, keel, Colors.Hex("#AFC6E0"), shade: 0);
+        Shape(c, wingTop, PaperWhite, shade: 0);
+        Stroke(c, Svg("M6 86 C 14 80 20 84 28 78"), Colors.Hex("#9AB3CF"), 2.6f);
+    }
+
+    private static void Roll(SKCanvas c)
+    {
+        var tube = Svg("M26 26 L 26 80 C 26 90 74 90 74 80 L 74 26 Z");
+        Shape(c, tube, Cardboard, shade: 0.2f);
+        Stroke(c, Svg("M26 40 C 44 50 58 34 74 44 M26 58 C 44 68 58 52 74 62"), Colors.Darken(Cardboard, 0.3f), 2.2f);
+        Shape(c, Ellipse(50, 26, 24, 9), Colors.Lighten(Cardboard, 0.15f), shade: 0);
+        Flat(c, Ellipse(50, 27, 16, 5.5f), Colors.Darken(Cardboard, 0.55f), 2.4f);
+    }
+
+    private static void Card(SKCanvas c)
+    {
+        var back = Poly(18, 26, 56, 18, 56, 88, 18, 80);
+        Shape(c, back, Colors.Hex("#FF9DC2"), shade: 0);
+        var front = Poly(56, 18, 88, 30, 86, 90, 56, 88);
+        Shape(c, front, Colors.Hex("#FFC2D8"), shade: 0);
+        var heart = Svg("M37 44 C 33 36 22 38 24 48 C 25 54 33 60 37 64 C 41 60 49 54 50 48 C 52 38 41 36 37 44 Z");
+        Shape(c, heart, Colors.Hex("#F0334F"), 2.6f, 0.15f);
+        Stroke(c, Svg("M62 46 L 80 50 M62 56 L 78 59 M62 66 L 74 68"), Colors.Hex("#D66C93"), 2.4f);
+    }
+
+    private static void Ticket(SKCanvas c)
+    {
+        Rotated(c, -14, 50, 50, () =>
+        {
+            var t = Svg("M10 30 L 90 30 L 90 42 C 84 42 84 58 90 58 L 90 70 L 10 70 L 10 58 C 16 58 16 42 10 42 Z");
+            Shape(c, t, Colors.Hex("#FFB347"), shade: 0.15f);
+            for (var y = 33; y < 70; y += 7)
+                Line(c, 66, y, 66, y + 3, 2.2f, Colors.Hex("#A8651A"));
+            Flat(c, Star(38, 50, 5, 11, 5), Colors.Hex("#FFF2B3"), 2.4f);
+            Line(c, 74, 44, 82, 44, 2.2f, Colors.Hex("#A8651A"));
+            Line(c, 74, 52, 82, 52, 2.2f, Colors.Hex("#A8651A"));
+        });
+    }
+
+    // ---------------------------------------------------------------- glass
+
+    private static void Coke(SKCanvas c)
+    {
+        var bottle = Svg("M43 14 L 57 14 L 57 26 C 57 34 66 38 66 50 C 66 60 61 64 62 74 C 63 84 66 88 62 92 L 38 92 C 34 88 37 84 38 74 C 39 64 34 60 34 50 C 34 38 43 34 43 26 Z");
+        var liquid = Svg("M34 50 C 34 60 39 64 38 74 C 37 84 34 88 38 92 L 62 92 C 66 88 63 84 62 74 C 61 64 66 60 66 50 Z");
+        Fill(c, bottle, Colors.Hex("#CFEFE0"));
+        c.Save();
+        c.ClipPath(bottle, SKClipOperation.Intersect, true);
+        Fill(c, liquid, Colors.Hex("#5B2E1C"));
+        c.Restore();
+        Shade(c, bottle, Colors.Hex("#2E1A10").WithAlpha(90));
+        Flat(c, RRect(33, 58, 34, 12, 2), Colors.Hex("#E8312F"), 2.6f);
+        Stroke(c, Svg("M38 64 C 44 60 50 68 62 62"), White, 2.2f);
+        Gloss(c, bottle, RRect(39, 30, 4, 50, 2), 180);
+        Stroke(c, bottle, Outline);
+        Flat(c, RRect(41, 8, 18, 8, 2), Colors.Hex("#E8312F"), 2.6f);
+    }
+
+    private static void Sirup(SKCanvas c)
+    {
+        var bottle = Svg("M42 22 L 58 22 L 58 32 C 72 34 76 40 76 50 L 76 84 C 76 90 72 92 66 92 L 34 92 C 28 92 24 90 24 84 L 24 50 C 24 40 28 34 42 32 Z");
+        var syrup = Svg("M20 54 L 80 54 L 80 96 L 20 96 Z");
+        Fill(c, bottle, GlassTint);
+        c.Save();
+        c.ClipPath(bottle, SKClipOperation.Intersect, true);
+        Fill(c, syrup, Colors.Hex("#D2193F"));
+        c.Restore();
+        Shade(c, bottle, Colors.Hex("#3A0A14").WithAlpha(80));
+        Flat(c, RRect(32, 62, 36, 20, 4), PaperWhite, 2.6f);
+        var berry = Circle(50, 72, 6);
+        Shape(c, berry, Colors.Hex("#D2193F"), 2.2f, 0);
+        Flat(c, Ellipse(50, 65, 4, 2), LeafGreen, 1.6f);
+        Gloss(c, bottle, RRect(30, 40, 4, 14, 2), 200);
+        Stroke(c, bottle, Outline);
+        Flat(c, RRect(40, 10, 20, 13, 3), Colors.Hex("#F5C542"), 2.8f);
+        Line(c, 45, 12, 45, 21, 1.8f, Colors.Hex("#B88A1A"));
+        Line(c, 50, 12, 50, 21, 1.8f, Colors.Hex("#B88A1A"));
+        Line(c, 55, 12, 55, 21, 1.8f, Colors.Hex("#B88A1A"));
+    }
+
+    private static void DrinkingGlass(SKCanvas c)
+    {
+        var glass = Svg("M24 14 L 76 14 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
+        Fill(c, glass, GlassTint.WithAlpha(220));
+        var water = Svg("M28 50 L 72 50 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
+        Fill(c, water, Colors.Hex("#7FD3F0"));
+        Shade(c, glass, Colors.Hex("#205060").WithAlpha(70));
+        Gloss(c, glass, Svg("M32 20 L 38 20 L 40 84 L 36 84 Z"), 210);
+        Stroke(c, Svg("M60 22 L 54 34 L 62 40 L 56 52"), Outline, 2.4f);
+        Stroke(c, glass, Outline);
+        Stroke(c, Ellipse(50, 14, 26, 4), Outline, 2.6f);
+    }
+
+    private static void Pane(SKCanvas c)
+    {
+        Rotated(c, -8, 50, 50, () =>
+        {
+            var frame = RRect(12, 12, 76, 76, 4);
+            Shape(c, frame, Colors.Hex("#F3F6F8"), shade: 0.12f);
+            var glassL = Poly(20, 20, 80, 20, 80, 80, 20, 80);
+            Fill(c, glassL, Colors.Hex("#9FDCF5"));
+            Fill(c, Poly(26, 58, 48, 24, 58, 24, 34, 64), White.WithAlpha(200));
+            Fill(c, Poly(48, 78, 74, 38, 78, 40, 54, 78), White.WithAlpha(170));
+            Stroke(c, Svg("M62 20 L 56 36 L 70 44 L 62 56 M56 36 L 44 40"), Outline, 2.4f);
+            Stroke(c, glassL, Outline, 2.6f);
+            Stroke(c, frame, Outline);
+        });
+    }
+
+    private static void Milk(SKCanvas c)
+    {
+        var bottle = Svg("M38 12 L 62 12 L 62 22 C 62 28 74 32 74 44 L 74 86 C 74 90 70 93 66 93 L 34 93 C 30 93 26 90 26 86 L 26 44 C 26 32 38 28 38 22 Z");
+        Fill(c, bottle, GlassTint);
+        c.Save();
+        c.ClipPath(bottle, SKClipOperation.Intersect, true);
+        Fill(c, Svg("M10 40 C 30 36 60 44 90 38 L 90 100 L 10 100 Z"), White);
+        c.Restore();
+        Shade(c, bottle, Colors.Hex("#6C8C9C").WithAlpha(90));
+        Flat(c, RRect(32, 56, 36, 22, 6), Colors.Hex("#3D8BFF"), 2.6f);
+        Fill(c, Svg("M38 74 C 42 64 46 66 50 62 C 54 66 58 64 62 74 Z"), White);
+        Gloss(c, bottle, RRect(31, 40, 4, 40, 2), 210);
+        Stroke(c, bottle, Outline);
+        Flat(c, RRect(36, 6, 28, 9, 3), Colors.Hex("#3D8BFF"), 2.6f);
+    }
+
+    private static void Jar(SKCanvas c)
+    {
+        var jar = Svg("M30 18 L 70 18 L 70 26 C 80 30 82 36 82 46 L 82 82 C 82 90 76 94 68 94 L 32 94 C 24 94 18 90 18 82 L 18 46 C 18 36 20 30 30 26 Z");
+        Fill(c, jar, GlassTint.WithAlpha(230));
+        c.Save();
+        c.ClipPath(jar, SKClipOperation.Intersect, true);
+        Fill(c, Svg("M10 78 C 30 72 50 80 90 74 L 90 100 L 10 100 Z"), Colors.Hex("#D33A6A"));
+        Dot(c, 40, 60, 3, Colors.Hex("#D33A6A"));
+        Dot(c, 64, 52, 2.4f, Colors.Hex("#D33A6A"));
+        c.Restore();
+        Shade(c, jar, Colors.Hex("#205060").WithAlpha(70));
+        Gloss(c, jar, RRect(26, 36, 5, 40, 2.5f), 210);
+        Stroke(c, jar, Outline);
+        Stroke(c, Svg("M30 26 L 70 26"), Outline, 2.6f);
+        Stroke(c, Svg("M32 22 L 68 22"), Colors.Hex("#8CC9C0"), 2.2f);
+    }
+
+    // ---------------------------------------------------------------- metal
+
+    private static void Can(SKCanvas c)
+    {
+        var body = Svg("M24 24 L 76 24 L 76 84 C 76 92 24 92 24 84 Z");
+        Shape(c, body, Steel, shade: 0.2f);
+        Flat(c, Svg("M24 38 L 76 38 L 76 72 L 24 72 Z"), Colors.Hex("#F59B2A"), 2.6f);
+        Shape(c, Circle(50, 55, 9), Colors.Hex("#E8452C"), 2.4f, 0);
+        Flat(c, Ellipse(46, 47, 3, 2), LeafGreen, 1.6f);
+        for (var y = 30; y < 38; y += 4)
+            Line(c, 26, y, 74, y, 1.6f, Colors.Hex("#8C98A3"));
+        for (var y = 76; y < 86; y += 4)
+            Line(c, 26, y, 74, y, 1.6f, Colors.Hex("#8C98A3"));
+        Shape(c, Ellipse(50, 24, 26, 7), Colors.Hex("#7E8A96"), shade: 0);
+        var lid = Svg("M44 22 C 44 10 52 4 62 4 C 66 8 66 12 62 16 C 56 16 54 20 56 24 Z");
+        Shape(c, lid, Colors.Hex("#D5DCE2"), 2.6f, 0.1f);
+        Gloss(c, body, RRect(30, 26, 5, 58, 2), 160);
+    }
+
+    private static void Lid(SKCanvas c)
+    {
+        var foil = Svg("M50 18 C 72 16 88 32 86 52 C 86 72 70 86 50 84 C 30 86 14 72 14 52 C 12 32 28 20 50 18 Z");
+        Shape(c, foil, Colors.Hex("#D9DFE5"), shade: 0.2f);
+        var tab = Svg("M80 34 L 96 22 C 100 26 99 32 94 36 L 84 44 Z");
+        Shape(c, tab, Colors.Hex("#D9DFE5"), 2.8f, 0.1f);
+        Stroke(c, Svg("M26 40 L 38 46 L 34 58 M58 30 L 64 42 L 76 44 M46 62 L 56 70 L 68 64"), Colors.Hex("#8C98A3"), 2.2f);
+        Flat(c, Circle(50, 52, 13), Colors.Hex("#FF8FB1"), 2.4f);
+        Flat(c, Ellipse(50, 52, 6, 5), White, 0);
+        Gloss(c, foil, Ellipse(34, 32, 10, 5), 200);
+    }
+
+    private static void Mason(SKCanvas c)
+    {
+        var gold = Colors.Hex("#F2C14E");
+        var side = Svg("M14 44 L 86 44 L 86 66 C 86 76 14 76 14 66 Z");
+        Shape(c, side, gold, shade: 0.22f);
+        for (var x = 20; x <= 80; x += 6)
+            Line(c, x, 52, x, 70 - MathF.Abs(50 - x) * 0.08f, 2f, Colors.Hex("#B8862A"));
+        var top = Ellipse(50, 44, 36, 12);
+        Shape(c, top, Colors.Lighten(gold, 0.2f), shade: 0);
+        Flat(c, Ellipse(50, 44, 24, 7), Colors.Hex("#E2AE3A"), 2.4f);
+        Gloss(c, top, Ellipse(36, 40, 10, 3), 200);
+    }
+
+    private static void Soda(SKCanvas c)
+    {
+        var body = Svg("M30 20 C 30 14 70 14 70 20 L 74 28 L 74 80 L 70 88 C 70 94 30 94 30 88 L 26 80 L 26 28 Z");
+        Shape(c, body, Colors.Hex("#2E9BF0"), shade: 0.22f);
+        Fill(c, Svg("M26 52 C 40 40 56 66 74 48 L 74 60 C 56 76 40 52 26 64 Z"), White);
+        Stroke(c, body, Outline);
+        Shape(c, Ellipse(50, 20, 20, 5), Colors.Hex("#C7D0D8"), 2.6f, 0);
+        Flat(c, RRect(44, 15, 14, 6, 3), Colors.Hex("#8C98A3"), 2.2f);
+        Gloss(c, body, RRect(32, 28, 5, 50, 2), 150);
+    }
+
+    private static void Tray(SKCanvas c)
+    {
+        var tray = Svg("M6 40 L 94 40 L 84 78 C 83 82 80 84 76 84 L 24 84 C 20 84 17 82 16 78 Z");
+        Shape(c, tray, Colors.Hex("#C9D2DA"), shade: 0.22f);
+        for (var x = 22; x <= 78; x += 8)
+            Line(c, x, 46, x + (x - 50) * 0.12f, 78, 2f, Colors.Hex("#97A4AF"));
+        var rim = RRect(2, 34, 96, 10, 5);
+        Shape(c, rim, Colors.Hex("#E2E8ED"), shade: 0);
+        Fill(c, Svg("M30 46 C 34 40 46 40 50 46 C 48 52 34 52 30 46 Z"), Colors.Hex("#E8A35A"));
+    }
+
+    private static void Wheel(SKCanvas c)
+    {
+        var tyre = Circle(50, 50, 42);
+        Shape(c, tyre, Colors.Hex("#4A4658"), shade: 0.2f);
+        var rim = Circle(50, 50, 30);
+        Shape(c, rim, Steel, shade: 0.15f);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3;
+            Tube(c, Svg($"M50 50 L {50 + MathF.Cos(a) * 27} {50 + MathF.Sin(a) * 27}"), 4, Colors.Hex("#8C98A3"), 2.2f);
+        }
+        Shape(c, Circle(50, 50, 10), Colors.Hex("#E2E8ED"), shade: 0);
+        Dot(c, 50, 50, 3, Outline);
+        Gloss(c, tyre, Svg("M14 40 C 18 24 30 14 44 10 L 46 14 C 32 18 22 28 18 42 Z"), 120);
+    }
+
+    // ---------------------------------------------------------------- plastic
+
+    private static void Bag(SKCanvas c)
+    {
+        var bag = Svg("M20 34 L 80 34 C 84 54 88 74 84 88 C 70 94 30 94 16 88 C 12 74 16 54 20 34 Z");
+        var handles = Svg("M28 36 C 24 14 42 10 42 36 M58 36 C 58 10 76 14 72 36");
+        Tube(c, handles, 6, Colors.Hex("#F4F7FB"));
+        Shape(c, bag, Colors.Hex("#F4F7FB"), shade: 0.14f);
+        Stroke(c, Svg("M30 50 L 36 80 M64 52 L 60 82 M48 60 L 50 70"), Colors.Hex("#B8C3D0"), 2.2f);
+        Flat(c, Circle(50, 60, 8), Colors.Hex("#FFC928"), 2.2f);
+    }
+
+    private static void Bottle(SKCanvas c)
+    {
+        var bottle = Svg("M42 18 L 58 18 L 58 24 C 68 30 72 36 72 46 L 70 54 L 72 62 L 70 70 L 72 78 L 72 86 C 72 92 68 94 62 94 L 38 94 C 32 94 28 92 28 86 L 28 78 L 30 70 L 28 62 L 30 54 L 28 46 C 28 36 32 30 42 24 Z");
+        Fill(c, bottle, Colors.Hex("#A8DCFF").WithAlpha(235));
+        Shade(c, bottle, Colors.Hex("#4C8CC0").WithAlpha(150));
+        Flat(c, Svg("M28 50 L 72 50 L 72 66 L 28 66 Z"), Colors.Hex("#3D8BFF"), 2.6f);
+        Stroke(c, Svg("M34 58 C 42 54 52 62 66 56"), White, 2.2f);
+        Gloss(c, bottle, RRect(34, 30, 4, 56, 2), 210);
+        Stroke(c, bottle, Outline);
+        Flat(c, RRect(40, 8, 20, 11, 3), Colors.Hex("#1E5FD0"), 2.6f);
+    }
+
+    private static void Laundry(SKCanvas c)
+    {
+        var jug = Svg("M18 36 C 18 26 26 22 36 22 L 56 22 L 60 14 L 74 14 L 76 22 C 84 24 84 30 84 36 L 84 84 C 84 90 80 93 74 93 L 28 93 C 22 93 18 90 18 84 Z");
+        Shape(c, jug, Colors.Hex("#FF7A2F"), shade: 0.22f);
+        var hole = Svg("M30 32 L 48 32 C 52 32 52 48 48 48 L 30 48 C 26 48 26 32 30 32 Z");
+        Flat(c, hole, Colors.Hex("#C04A10"), 2.6f);
+        Flat(c, RRect(28, 56, 46, 26, 6), White, 2.6f);
+        Flat(c, Circle(42, 69, 5), Colors.Hex("#7FD3F0"), 2f);
+        Flat(c, Circle(54, 65, 4), Colors.Hex("#7FD3F0"), 2f);
+        Flat(c, Circle(60, 74, 3), Colors.Hex("#7FD3F0"), 2f);
+        Flat(c, RRect(58, 8, 18, 8, 3), Colors.Hex("#7A3DC8"), 2.6f);
+    }
+
+    private static void Straw(SKCanvas c)
+    {
+        var path = Svg("M20 92 L 56 36 L 62 26 L 84 14");
+        Stroke(c, path, Outline, 16);
+        Stroke(c, path, White, 10);
+        using var dashes = SKPathEffect.CreateDash([7, 7], 0);
+        using var paint = StrokePaint(Colors.Hex("#F0334F"), 10);
+        paint.StrokeCap = SKStrokeCap.Butt;
+        paint.PathEffect = dashes;
+        c.DrawPath(path, paint);
+        Stroke(c, Svg("M52 40 L 66 28"), Outline, 2f);
+    }
+
+    private static void Yogurt(SKCanvas c)
+    {
+        var cup = Svg("M18 28 L 82 28 L 72 88 C 71 92 68 94 64 94 L 36 94 C 32 94 29 92 28 88 Z");
+        Shape(c, cup, Colors.Hex("#FFF7F0"), shade: 0.14f);
+        Flat(c, Svg("M22 48 L 78 48 L 74 72 L 26 72 Z"), Colors.Hex("#FF8FB1"), 2.6f);
+        var berry = Svg("M50 52 C 58 52 62 58 58 64 C 56 68 52 70 50 70 C 48 70 44 68 42 64 C 38 58 42 52 50 52 Z");
+        Shape(c, berry, Colors.Hex("#E8312F"), 2.2f, 0);
+        Flat(c, Ellipse(50, 52, 5, 2.5f), LeafGreen, 1.6f);
+        Shape(c, Ellipse(50, 28, 33, 7), Colors.Hex("#FFF7F0"), shade: 0);
+        Flat(c, Ellipse(50, 29, 27, 4.5f), Colors.Hex("#FFE3EC"), 2.2f);
+    }
+
+    private static void Chips(SKCanvas c)
+    {
+        var bag = Svg("M20 14 L 80 14 L 76 24 C 82 46 82 64 76 86 L 80 94 L 20 94 L 24 86 C 18 64 18 46 24 24 Z");
+        Shape(c, bag, Colors.Hex("#E8312F"), shade: 0.2f);
+        Stroke(c, Svg("M22 20 L 78 20 M22 88 L 78 88"), Colors.Hex("#FFC928"), 3f);
+        var chip = Svg("M34 46 C 40 36 60 34 68 44 C 72 52 66 66 54 68 C 40 70 28 58 34 46 Z");
+        Shape(c, chip, Colors.Hex("#FFD35C"), 2.6f, 0.1f);
+        Dot(c, 46, 50, 1.8f, Colors.Hex("#D9A23A"));
+        Dot(c, 56, 58, 1.8f, Colors.Hex("#D9A23A"));
+        Dot(c, 58, 46, 1.8f, Colors.Hex("#D9A23A"));
+        Gloss(c, bag, RRect(28, 26, 5, 56, 2), 120);
+    }
+
+    // ---------------------------------------------------------------- textile
+
+    private static void Sock(SKCanvas c)
+    {
+        var sock = Svg("M34 8 L 62 8 L 62 56 C 62 60 66 64 74 66 C 90 70 92 92 76 92 C 62 92 46 88 36 78 C 30 72 34 64 34 56 Z");
+        Shape(c, sock, Colors.Hex("#4FC3F7"), shade: 0.2f);
+        c.Save();
+        c.ClipPath(sock, SKClipOperation.Intersect, true);
+        Fill(c, RRect(20, 8, 60, 12, 0), White);
+        Fill(c, RRect(20, 30, 60, 8, 0), Colors.Hex("#F0334F"));
+        Fill(c, RRect(20, 46, 60, 8, 0), Colors.Hex("#F0334F"));
+        Fill(c, Circle(82, 82, 12), Colors.Hex("#F0334F"));
+        c.Restore();
+        Stroke(c, sock, Outline);
+        Flat(c, Ellipse(66, 80, 5, 4), Colors.Hex("#F5D6B8"), 2.2f);
+    }
+
+    private static void Tshirt(SKCanvas c)
+    {
+        var shirt = Svg("M36 12 C 42 20 58 20 64 12 L 90 24 L 82 44 L 72 40 L 72 90 L 28 90 L 28 40 L 18 44 L 10 24 Z");
+        Shape(c, shirt, Colors.Hex("#2EC4B6"), shade: 0.2f);
+        Stroke(c, Svg("M38 14 C 44 24 56 24 62 14"), Colors.Hex("#1A8A80"), 2.4f);
+        Flat(c, Star(50, 56, 5, 12, 5.5f), Colors.Hex("#FFE066"), 2.4f);
+    }
+
+    private static void Pants(SKCanvas c)
+    {
+        var pants = Svg("M24 10 L 76 10 L 82 90 L 58 90 L 50 36 L 42 90 L 18 90 Z");
+        Shape(c, pants, Colors.Hex("#3A6FD8"), shade: 0.2f);
+        Flat(c, RRect(24, 10, 52, 9, 1), Colors.Hex("#2B55AE"), 2.6f);
+        Stroke(c, Svg("M34 19 C 34 28 30 30 26 30 M66 19 C 66 28 70 30 74 30"), Colors.Hex("#F5C542"), 2.2f);
+        Stroke(c, Svg("M50 19 L 50 34"), Colors.Hex("#2B55AE"), 2.2f);
+        Flat(c, RRect(60, 66, 14, 12, 2), Colors.Hex("#F5A623"), 2.2f);
+    }
+
+    private static void Towel(SKCanvas c)
+    {
+        var pink = Colors.Hex("#FF8FB1");
+        var yellow = Colors.Hex("#FFE066");
+        Shape(c, RRect(12, 60, 76, 28, 8), yellow, shade: 0.18f);
+        Stroke(c, Svg("M16 80 L 84 80"), Colors.Hex("#E0B830"), 2.4f);
+        Shape(c, RRect(8, 36, 84, 28, 8), pink, shade: 0.18f);
+        Stroke(c, Svg("M12 56 L 88 56"), Colors.Hex("#D9668C"), 2.4f);
+        Shape(c, RRect(14, 12, 72, 28, 8), Colors.Hex("#7FD3F0"), shade: 0.18f);
+        Stroke(c, Svg("M18 32 L 82 32"), Colors.Hex("#4FA6C8"), 2.4f);
+    }
+
+    private static void Teddy(SKCanvas c)
+    {
+        var fur = Colors.Hex("#C98B52");
+        var light = Colors.Hex("#F0C896");
+        Shape(c, Circle(28, 76, 12), fur);
+        Shape(c, Circle(72, 76, 12), fur);
+        Shape(c, Ellipse(50, 70, 24, 24), fur);
+        Flat(c, Ellipse(50, 74, 13, 12), light, 2.4f);
+        Shape(c, Circle(26, 22, 10), fur);
+        Shape(c, Circle(74, 22, 10), fur);
+        Flat(c, Circle(26, 22, 5), light, 2f);
+        Flat(c, Circle(74, 22, 5), light, 2f);
+        var head = Circle(50, 38, 25);
+        Shape(c, head, fur);
+        Flat(c, Ellipse(50, 46, 11, 8), light, 2.4f);
+        Dot(c, 50, 42, 3.4f, Outline);
+        Dot(c, 40, 33, 3.2f, Outline);
+        Dot(c, 60, 33, 3.2f, Outline);
+        Stroke(c, Svg("M46 50 C 48 52 52 52 54 50"), Outline, 2f);
+        // the patch and a loose stitch show it was loved to bits
+        Flat(c, RRect(60, 62, 14, 12, 2), Colors.Hex("#7FD3F0"), 2.2f);
+        Stroke(c, Svg("M62 66 L 72 66 M62 70 L 72 70"), Outline, 1.4f);
+    }
+
+    private static void Cap(SKCanvas c)
+    {
+        var brim = Svg("M50 66 C 66 62 88 64 96 72 C 88 80 66 80 50 76 Z");
+        Shape(c, brim, Colors.Hex("#D8342B"), shade: 0.15f);
+        var crown = Svg("M8 70 C 6 40 26 22 50 22 C 72 22 88 40 86 68 C 60 62 34 64 8 70 Z");
+        Shape(c, crown, Colors.Hex("#F0473E"), shade: 0.2f);
+        Stroke(c, Svg("M48 24 C 40 36 38 52 40 66 M50 24 C 60 36 64 50 64 64"), Colors.Hex("#A82520"), 2.2f);
+        Flat(c, Ellipse(49, 22, 5, 3.5f), Colors.Hex("#A82520"), 2.2f);
+        Flat(c, Circle(26, 50, 7), White, 2.2f);
+    }
+}

@@ -1,0 +1,110 @@
+using Chomplets.Tools.ArtGen.Art;
+using Chomplets.Tools.ArtGen.Content;
+using Chomplets.Tools.ArtGen.Drawing;
+using Chomplets.Tools.ArtGen.Output;
+using SkiaSharp;
+
+namespace Chomplets.Tools.ArtGen;
+
+/// <summary>
+/// Every sprite the game loads, with its folder, name and size. Names of trash, collectible,
+/// hint and achievement pictures are formed from the content by the game's naming rules;
+/// the rest are fixed names that the scenes use (listed in README.md).
+/// </summary>
+public static class SpriteCatalog
+{
+    public const int WORLD_TRASH = 96;
+    public const int WORLD_COLLECTIBLE = 80;
+    public const int SCREEN = 256;
+    public const int HINT = 112;
+
+    public static List<SpriteJob> Build(ContentNames content, SKTypeface font)
+    {
+        var jobs = new List<SpriteJob>();
+        AddTrash(jobs, content);
+        AddChomplets(jobs);
+        AddPlanet(jobs);
+        AddSpace(jobs);
+        Validate(jobs);
+        _ = font;
+        return jobs;
+    }
+
+    private static void AddTrash(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var (type, unit) in content.Trash)
+        {
+            var draw = DrawingFor(type, unit);
+            if (type == "Mix")
+            {
+                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_TRASH, WORLD_TRASH, draw));
+                jobs.Add(new SpriteJob("Screens01", "Trash-TrashMix" + unit, SCREEN, SCREEN, draw));
+                continue;
+            }
+            jobs.Add(new SpriteJob("Trash", "Trash" + type + unit, WORLD_TRASH, WORLD_TRASH, draw));
+            jobs.Add(new SpriteJob("Screens01", "Trash-Trash" + type + unit, SCREEN, SCREEN, draw));
+            jobs.Add(new SpriteJob("Hints", "Hints-Hint" + type + unit, HINT, HINT, draw));
+            // The first level's chooser entry asks for the banana under this shortened name.
+            if (type == "Organic" && unit == "Banana")
+                jobs.Add(new SpriteJob("Screens01", "Trash-TrashOrgBanana", SCREEN, SCREEN, draw));
+        }
+    }
+
+    private static Action<SKCanvas> DrawingFor(string type, string unit)
+    {
+        if (type == "Mix")
+        {
+            if (!MixArt.CanDraw(unit))
+                throw new ContentException($"No drawing for the mixed trash unit {unit}: its parts must be drawable trash units.");
+            return MixArt.For(unit);
+        }
+        if (type is "None" or "Toxic" && !TrashArt.Units.ContainsKey(unit))
+            throw new ContentException($"Trash {type} {unit} has no drawing.");
+        if (!TrashArt.Units.TryGetValue(unit, out var draw))
+            throw new ContentException($"Trash unit {unit} (type {type}) has no drawing; add one to TrashArt.");
+        return draw;
+    }
+
+    private static void AddChomplets(List<SpriteJob> jobs)
+    {
+        foreach (var cat in Category.All)
+        {
+            foreach (var part in ChompletArt.Parts)
+                jobs.Add(new SpriteJob("Chomplets", "Chomplet" + cat.Name + part, ChompletArt.WIDTH, ChompletArt.HEIGHT, ChompletArt.Part(cat, part), ChompletArt.DESIGN));
+            jobs.Add(new SpriteJob("Chomplets", "Chomplet" + cat.Name, ChompletArt.WIDTH, ChompletArt.HEIGHT, c => ChompletArt.Composed(c, cat), ChompletArt.DESIGN));
+        }
+        jobs.Add(new SpriteJob("Chomplets", "ChompletHintBubble", 128, 128, SpaceArt.HintBubble));
+    }
+
+    private static void AddPlanet(List<SpriteJob> jobs)
+    {
+        foreach (var layer in PlanetArt.Layers)
+            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Layer(layer), PlanetArt.SIZE));
+        jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
+        jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
+        jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));
+        jobs.Add(new SpriteJob("Planet", "GlowBad", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#FF4A4A"))));
+    }
+
+    private static void AddSpace(List<SpriteJob> jobs)
+    {
+        jobs.Add(new SpriteJob("Space", "Background", 960, 540, c => SpaceArt.Background(c, 960, 540), 960));
+        jobs.Add(new SpriteJob("Space", "Star1", 48, 48, SpaceArt.StarSparkle));
+        jobs.Add(new SpriteJob("Space", "Star2", 48, 48, SpaceArt.StarRound));
+        jobs.Add(new SpriteJob("Space", "Star3", 48, 48, SpaceArt.StarDot));
+        jobs.Add(new SpriteJob("Space", "Rocket", 60, 100, c => SpaceArt.Rocket(c, false), 60));
+        jobs.Add(new SpriteJob("Space", "RocketFlying", 60, 100, c => SpaceArt.Rocket(c, true), 60));
+        jobs.Add(new SpriteJob("Space", "SplitPop", 128, 128, SpaceArt.SplitPop));
+        jobs.Add(new SpriteJob("Space", "SplitGesture", 320, 320, SpaceArt.SplitGesture));
+        jobs.Add(new SpriteJob("Space", "HandPointer", 128, 128, SpaceArt.Hand));
+        jobs.Add(new SpriteJob("Space", "Bonus", 160, 160, SpaceArt.Bonus));
+    }
+
+    /// <summary>The game finds every sprite by its bare name, so a name may occur once in the whole tree.</summary>
+    private static void Validate(List<SpriteJob> jobs)
+    {
+        var dupes = jobs.GroupBy(j => j.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        if (dupes.Count > 0)
+            throw new ContentException("Sprite names used twice: " + string.Join(", ", dupes));
+    }
+}
