@@ -215,7 +215,7 @@ public static class ProgressJson
             collectibles.Add(entry);
             return;
         }
-        existing.Count += entry.Count;
+        existing.Count = (int)Math.Min(int.MaxValue, (long)existing.Count + entry.Count);
         existing.IsAchieve |= entry.IsAchieve;
     }
 
