@@ -1,6 +1,7 @@
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Level;
+using Chomplets.Platform.Hosting;
 using Chomplets.Progress;
 
 namespace Chomplets.Tests.Progress;
@@ -100,6 +101,33 @@ public class LevelResultTests
 
         Assert.False(manager.IsPlayingGame);
         Assert.Equal(2f, fixture.Repository.CurrentStorage.LevelTime);
+    }
+
+    [Fact]
+    public void TheLevelSceneRunsTheStartSequenceAndPlayStartsAtItsSpawnStep()
+    {
+        using var fixture = new ManagerFixture([TwoWaveLevel()]);
+        var manager = fixture.Manager;
+        var engine = fixture.Host.Engine;
+        engine.AddFrameCallback(FramePhase.Update, manager.Tick);
+        var announced = new List<GameplayStart>();
+        manager.GameplayStartExecution.OnExecution += (key, _, _) => announced.Add((GameplayStart)key);
+        manager.LoadGameplayHandler(new IntReference(1));
+
+        manager.LoadedScene(new GameSceneReference(GameScene.MainMenu), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
+        fixture.Host.StepSeconds(8f);
+        Assert.Empty(announced);
+
+        manager.LoadedScene(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
+        fixture.Host.StepSeconds(7.25f);
+        Assert.False(manager.IsPlayingGame);
+        Assert.Equal([GameplayStart.Fade, GameplayStart.Chomplets, GameplayStart.Hint, GameplayStart.Rocket], announced);
+
+        fixture.Host.StepUntil(() => manager.IsPlayingGame);
+        fixture.Host.StepSeconds(2f);
+
+        Assert.Equal(GameplayStart.Finish, announced[^1]);
+        Assert.Equal(2f, fixture.Repository.CurrentStorage!.LevelTime, 0.02f);
     }
 
     [Fact]

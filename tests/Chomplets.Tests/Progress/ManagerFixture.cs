@@ -1,12 +1,16 @@
 using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Platform.Hosting;
 using Chomplets.Progress;
 
 namespace Chomplets.Tests.Progress;
 
 using Level = Chomplets.Content.Level;
 
-/// <summary>A gameplay manager over a real progress file in a fresh folder, with a seeded random source and a settable frame time.</summary>
+/// <summary>
+/// A gameplay manager over a real progress file in a fresh folder, on a headless engine
+/// whose seeded source draws the random numbers and whose routine runner plays the start sequence.
+/// </summary>
 public sealed class ManagerFixture : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -16,6 +20,11 @@ public sealed class ManagerFixture : IDisposable
         Levels = levels;
         Achievements = achievements ?? [];
         Seed = seed;
+        // A frame of 1/64 s is exact in binary, so play times add up exactly.
+        Host = new HeadlessHost(seed: seed, frameDelta: 1f / 64);
+        var processorObject = Host.Engine.CreateGameObject(AsyncProcessor.OBJECT_NAME);
+        Host.Engine.DontDestroyOnLoad(processorObject);
+        Processor = processorObject.AddComponent<AsyncProcessor>();
         Repository = new GameplayRepository(folder.Path, _ => { });
         Manager = Create(Repository);
     }
@@ -26,17 +35,21 @@ public sealed class ManagerFixture : IDisposable
 
     public int Seed { get; }
 
+    public HeadlessHost Host { get; }
+
+    public AsyncProcessor Processor { get; }
+
     public GameplayRepository Repository { get; }
 
     public GameplayManager Manager { get; }
 
-    /// <summary>What the engine reports as this frame's game time.</summary>
-    public float FrameTime { get; set; } = 1f / 60;
+    /// <summary>Overrides the engine's frame time for tests that call Tick by hand.</summary>
+    public float? FrameTime { get; set; }
 
     public string DataFolder => folder.Path;
 
     public GameplayManager Create(GameplayRepository repository) =>
-        new(repository, Levels, Achievements, new AsyncProcessor(), new Random(Seed), () => FrameTime);
+        new(repository, Levels, Achievements, Processor, Host.Engine.Random, () => FrameTime ?? Host.Engine.Time.DeltaTime);
 
     /// <summary>Thresholds bronze 100, silver 200, gold 300 and no unlock requirement.</summary>
     public static Level MedalLevel(int id, int bronze = 100, int silver = 200, int gold = 300) => new()
