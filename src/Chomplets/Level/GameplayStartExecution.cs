@@ -3,38 +3,38 @@ using Chomplets.App;
 namespace Chomplets.Level;
 
 /// <summary>
-/// The level start sequence: once a level scene has loaded it announces the phases of
-/// <see cref="GameplayStart"/> at fixed delays, and the level's services each wait for
-/// their own key. One instance lives for the application, owned by the gameplay manager.
+/// The level's start sequence: once the level scene has loaded it announces each phase
+/// after a fixed pause, and each level service waits for its own phase.
 /// </summary>
 public sealed class GameplayStartExecution : ExecutionTimer
 {
-    public const float DELAY_FADE = 0.5f;
-    public const float DELAY_CHOMPLETS = 0.5f;
-    public const float DELAY_HINT = 1.5f;
-    public const float DELAY_ROCKET = 4.0f;
-    public const float DELAY_SPAWN = 1.0f;
-    public const float DELAY_FINISH = 0.0f;
+    public const float FADE_DELAY = 0.5f;
+    public const float CHOMPLETS_DELAY = 0.5f;
+    public const float HINT_DELAY = 1.5f;
+    public const float ROCKET_DELAY = 4.0f;
+    public const float SPAWN_DELAY = 1.0f;
+
+    /// <summary>The rocket delay once the hint phase has been dropped.</summary>
+    public const float ROCKET_DELAY_WITHOUT_HINT = 0.1f;
 
     public GameplayStartExecution(AsyncProcessor mono)
         : base(mono)
     {
     }
 
-    /// <summary>The full sequence of a level: fade, creatures, hint, rockets, spawn, finish.</summary>
     public override void Run()
     {
         Clear();
-        AddTime((int)GameplayStart.Fade, DELAY_FADE);
-        AddTime((int)GameplayStart.Chomplets, DELAY_CHOMPLETS);
-        AddTime((int)GameplayStart.Hint, DELAY_HINT);
-        AddTime((int)GameplayStart.Rocket, DELAY_ROCKET);
-        AddTime((int)GameplayStart.Spawn, DELAY_SPAWN);
-        AddTime((int)GameplayStart.Finish, DELAY_FINISH);
+        AddTime((int)GameplayStart.Fade, FADE_DELAY);
+        AddTime((int)GameplayStart.Chomplets, CHOMPLETS_DELAY);
+        AddTime((int)GameplayStart.Hint, HINT_DELAY);
+        AddTime((int)GameplayStart.Rocket, ROCKET_DELAY);
+        AddTime((int)GameplayStart.Spawn, SPAWN_DELAY);
+        AddTime((int)GameplayStart.Finish, 0f);
         base.Run();
     }
 
-    /// <summary>The tutorial's short sequence: spawn and finish on the next two frames.</summary>
+    /// <summary>The tutorial's short start: it places its own items, so only spawning begins.</summary>
     public void RunTutorial()
     {
         Clear();
