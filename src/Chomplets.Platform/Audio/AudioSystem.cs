@@ -25,7 +25,7 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
             free.Push(new AudioVoice());
     }
 
-    public IAudioBackend Backend { get; }
+    public IAudioBackend Backend { get; private set; }
 
     public AudioMixer Mixer { get; } = new();
 
@@ -33,6 +33,17 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
     public float MasterVolume { get; set; } = 1f;
 
     public int ActiveVoiceCount => active.Count;
+
+    /// <summary>Renders through <paramref name="backend"/> from now on and closes the previous one; what plays goes on.</summary>
+    public void SetBackend(IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        if (ReferenceEquals(backend, Backend))
+            return;
+        var old = Backend;
+        Backend = backend;
+        old.Dispose();
+    }
 
     /// <summary>Advances every playing voice by <paramref name="unscaledDeltaTime"/>, ends the finished ones, then lets the backend render.</summary>
     public void Update(float unscaledDeltaTime)

@@ -44,11 +44,6 @@ public sealed class ContentNames
 
     public static ContentNames Read(string definitionsFolder)
     {
-        if (!File.Exists(Path.Combine(definitionsFolder, "TrashDefinitions.json")))
-        {
-            Console.WriteLine("ArtGen: no trash catalogue yet in " + definitionsFolder + "; drawing the standard set.");
-            return Standard();
-        }
         var trash = ReadArray(definitionsFolder, "TrashDefinitions", "Trash")
             .Select(t => (TrashTypeName(t.GetProperty("Type")), TrashUnitName(t.GetProperty("Unit"))))
             .ToList();
@@ -59,24 +54,6 @@ public sealed class ContentNames
         var achievements = ReadArray(definitionsFolder, "AchievementDefinitions", "Achievements")
             .Select(AchievementPicture.FromJson)
             .ToList();
-        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements };
-    }
-
-    /// <summary>The catalogue's usual pairing (six units per category in enumeration order), for a tree without content.</summary>
-    private static ContentNames Standard()
-    {
-        string[] types = ["Organic", "Paper", "Glass", "Metal", "Plastic", "Textile"];
-        var trash = new List<(string, string)>();
-        for (var i = 1; i <= 36; i++)
-            trash.Add((types[(i - 1) / 6], TrashUnits[i]));
-        for (var i = 37; i < TrashUnits.Length; i++)
-            trash.Add(("Mix", TrashUnits[i]));
-        var collectibles = new List<(string, string)>();
-        for (var i = 1; i < CollectibleUnits.Length; i++)
-            collectibles.Add((types[(i - 1) / 6], CollectibleUnits[i]));
-        var achievements = new List<AchievementPicture>();
-        for (var i = 1; i <= 36; i += 3)
-            achievements.Add(new AchievementPicture("Achievement" + TrashUnits[i], TrashUnits[i], "None", "None", "None", "None"));
         return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements };
     }
 

@@ -1,0 +1,178 @@
+using Chomplets.Platform.Scene;
+
+namespace Chomplets.Platform.Audio;
+
+/// <summary>
+/// Plays clips on its object: one main clip (<see cref="Play"/>, with pause, resume, loop and seeking) and any
+/// number of overlapping one-shots. Routed to a mixer group, so the "Music" and "Foley" parameters reach it.
+/// Sound stops when the object is disabled or destroyed. Position and play state advance with unscaled time,
+/// identical with and without a sound device.
+/// </summary>
+public sealed class AudioSource : Component, IAudioVoiceOwner
+{
+    private AudioVoice? voice;
+    private int voiceGeneration;
+    private bool paused;
+    private double pendingStartFrame;
+    private float volume = 1f;
+    private float pitch = 1f;
+    private bool loop;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>0 to 1; one-shots are scaled by it too.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback speed; 1 is normal.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, 0f, 3f);
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (AudioSystem.IsCurrent(voice, voiceGeneration))
+                voice!.Loop = value;
+        }
+    }
+
+    public bool Mute { get; set; }
+
+    /// <summary>Plays <see cref="Clip"/> as soon as the object becomes active.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
+
+    /// <summary>True while the main clip plays (false while paused and after it ended).</summary>
+    public bool IsPlaying => AudioSystem.IsCurrent(voice, voiceGeneration) && !paused;
+
+    /// <summary>True while the main clip is paused where it was.</summary>
+    public bool IsPaused => AudioSystem.IsCurrent(voice, voiceGeneration) && paused;
+
+    /// <summary>Play position of the main clip in seconds; set it to seek, or before <see cref="Play"/> to start there.</summary>
+    public float PlaybackTime
+    {
+        get => Clip is null ? 0f : (float)(CurrentFrame() / Clip.Frequency);
+        set
+        {
+            if (Clip is not null)
+                Seek(Math.Max(0f, value) * (double)Clip.Frequency);
+        }
+    }
+
+    /// <summary>Play position of the main clip in sample frames.</summary>
+    public int TimeSamples
+    {
+        get => (int)CurrentFrame();
+        set => Seek(Math.Max(0, value));
+    }
+
+    private AudioSystem Audio => Engine.Audio;
+
+    /// <summary>Starts <see cref="Clip"/> from the start (or from a position set while stopped); restarts it if it plays.</summary>
+    public void Play()
+    {
+        StopMain();
+        var clip = Clip;
+        if (clip is null || !IsActiveAndEnabled)
+            return;
+        var start = pendingStartFrame;
+        pendingStartFrame = 0;
+        voice = Audio.Start(clip, this, 1f, loop, start);
+        voiceGeneration = voice?.Generation ?? 0;
+        paused = false;
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever plays already, at <paramref name="volumeScale"/> of the source's volume.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !IsActiveAndEnabled)
+            return;
+        Audio.Start(clip, this, Math.Max(0f, volumeScale), loop: false, 0);
+    }
+
+    /// <summary>Stops the main clip and every one-shot; the position goes back to the start.</summary>
+    public void Stop()
+    {
+        if (GameObjectOrNull() is null)
+            return;
+        Audio.StopAll(this);
+        voice = null;
+        paused = false;
+        pendingStartFrame = 0;
+    }
+
+    /// <summary>Holds the main clip and the one-shots where they are.</summary>
+    public void Pause()
+    {
+        if (!AudioSystem.IsCurrent(voice, voiceGeneration))
+            return;
+        paused = true;
+        Audio.SetPaused(this, true);
+    }
+
+    /// <summary>Resumes what <see cref="Pause"/> held.</summary>
+    public void UnPause()
+    {
+        if (!paused)
+            return;
+        paused = false;
+        Audio.SetPaused(this, false);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake)
+            Play();
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void OnDestroy() => Stop();
+
+    private void StopMain()
+    {
+        if (voice is not null)
+            Audio.Stop(voice, voiceGeneration);
+        voice = null;
+        paused = false;
+    }
+
+    private double CurrentFrame() => AudioSystem.IsCurrent(voice, voiceGeneration) ? voice!.Position : pendingStartFrame;
+
+    private void Seek(double frame)
+    {
+        if (AudioSystem.IsCurrent(voice, voiceGeneration))
+        {
+            var clip = voice!.Clip;
+            voice.Position = Math.Min(frame, Math.Max(0, clip.Samples - 1));
+            voice.RenderPosition = voice.Position;
+            voice.RenderEnded = false;
+        }
+        else
+        {
+            pendingStartFrame = frame;
+        }
+    }
+
+    private GameObject? GameObjectOrNull()
+    {
+        try
+        {
+            return GameObject;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

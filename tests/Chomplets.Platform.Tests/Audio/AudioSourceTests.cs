@@ -1,0 +1,193 @@
+using Chomplets.Platform.Audio;
+using Chomplets.Platform.Hosting;
+
+namespace Chomplets.Platform.Tests.Audio;
+
+/// <summary>The play logic, run once with the silent backend and once with the real device on a null output.</summary>
+[Collection(AudioDeviceCollection.NAME)]
+public sealed class AudioSourceTests
+{
+    // 2 s of a quiet mono tone at 1 kHz: easy figures for positions.
+    private static readonly AudioClip Tone = AudioClip.FromSamples("tone", Enumerable.Range(0, 2000).Select(i => MathF.Sin(i * 0.3f) * 0.25f).ToArray(), 1, 1000);
+    private static readonly AudioClip Click = AudioClip.FromSamples("click", new float[100], 1, 1000);
+
+    public static TheoryData<bool> Backends() => new(false, true);
+
+    private static AudioHost Host(bool realDevice)
+    {
+        var host = new AudioHost();
+        if (realDevice)
+        {
+            NullAudioDevice.Prepare();
+            var backend = RaylibAudioBackend.TryCreate(_ => { });
+            Assert.NotNull(backend);
+            host.Engine.UseAudioBackend(backend);
+        }
+        return host;
+    }
+
+    private static AudioSource Source(AudioHost host, AudioClip clip)
+    {
+        var source = host.Engine.CreateGameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void APlayingClipAdvancesWithTimeAndEnds(bool realDevice)
+    {
+        using var host = Host(realDevice);
+        var source = Source(host, Tone);
+        source.Play();
+
+        host.Step(5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.PlaybackTime, 3);
+        Assert.Equal(500, source.TimeSamples);
+
+        host.Step(16);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.PlaybackTime);
+        Assert.Equal(realDevice, host.Engine.Audio.Backend.HasDevice);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void PauseHoldsThePositionAndUnPauseGoesOn(bool realDevice)
+    {
+        using var host = Host(realDevice);
+        var source = Source(host, Tone);
+        source.Play();
+        host.Step(3);
+
+        source.Pause();
+        host.Step(10);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(0.3f, source.PlaybackTime, 3);
+
+        source.UnPause();
+        host.Step(2);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.PlaybackTime, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void ALoopingClipWrapsAndKeepsPlaying(bool realDevice)
+    {
+        using var host = Host(realDevice);
+        var source = Source(host, Tone);
+        source.Loop = true;
+        source.Play();
+
+        host.Step(25);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void SoundKeepsPlayingWhileTheGameIsPaused()
+    {
+        using var host = Host(realDevice: false);
+        var source = Source(host, Tone);
+        source.Play();
+        host.Engine.Time.TimeScale = 0f;
+
+        host.Step(4);
+
+        Assert.Equal(0.4f, source.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void OneShotsOverlapAndStopEndsThemAll()
+    {
+        using var host = Host(realDevice: false);
+        var source = Source(host, Tone);
+        source.Play();
+        source.PlayOneShot(Click);
+        source.PlayOneShot(Click, 0.5f);
+        Assert.Equal(3, host.Engine.Audio.ActiveVoiceCount);
+
+        host.Step(2);
+        Assert.Equal(1, host.Engine.Audio.ActiveVoiceCount);
+        source.PlayOneShot(Click);
+        source.Stop();
+
+        Assert.Equal(0, host.Engine.Audio.ActiveVoiceCount);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SeekingWhileStoppedStartsThere()
+    {
+        using var host = Host(realDevice: false);
+        var source = Source(host, Tone);
+        source.PlaybackTime = 1.5f;
+        source.Play();
+        host.Step(2);
+
+        Assert.Equal(1.7f, source.PlaybackTime, 3);
+        source.TimeSamples = 100;
+        Assert.Equal(0.1f, source.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void DisablingOrDestroyingTheObjectStopsTheSound()
+    {
+        using var host = Host(realDevice: false);
+        var first = Source(host, Tone);
+        var second = Source(host, Tone);
+        first.Play();
+        second.Play();
+
+        first.GameObject.SetActive(false);
+        host.Engine.Destroy(second.GameObject);
+        host.Step();
+
+        Assert.Equal(0, host.Engine.Audio.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void MixerGroupsScaleTheirSourcesInTheMix()
+    {
+        using var host = Host(realDevice: false);
+        var audio = host.Engine.Audio;
+        var constant = AudioClip.FromSamples("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), 1, 1000);
+        var music = Source(host, constant);
+        music.OutputAudioMixerGroup = audio.Mixer.Music;
+        var foley = Source(host, constant);
+        foley.OutputAudioMixerGroup = audio.Mixer.Foley;
+        foley.Volume = 0.5f;
+        music.Play();
+        foley.Play();
+        var mix = new float[8];
+
+        audio.Mixer.SetFloat(AudioMixer.MUSIC, -80f);
+        audio.Mix(mix, 1000);
+        Assert.Equal(0.25f, mix[0], 4);
+
+        audio.Mixer.SetFloat(AudioMixer.MUSIC, 0f);
+        audio.Mixer.SetFloat(AudioMixer.FOLEY, -80f);
+        audio.Mix(mix, 1000);
+        Assert.Equal(0.5f, mix[1], 4);
+    }
+
+    /// <summary>A headless host at 0.1 s a frame that closes the audio device when the test ends.</summary>
+    private sealed class AudioHost : IDisposable
+    {
+        private readonly HeadlessHost host = new(frameDelta: 0.1f);
+
+        public Engine Engine => host.Engine;
+
+        public void Step(int frames = 1) => host.Step(frames);
+
+        public void Dispose()
+        {
+            host.Engine.Dispose();
+            host.Engine.Audio.Dispose();
+        }
+    }
+}
