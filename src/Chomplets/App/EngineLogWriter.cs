@@ -1,5 +1,5 @@
 using Chomplets.Content;
-using Chomplets.Platform.Logging;
+using Chomplets.Platform.Hosting;
 
 namespace Chomplets.App;
 

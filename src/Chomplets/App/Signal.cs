@@ -16,7 +16,7 @@ public abstract class Signal
         var snapshot = handlers.Snapshot();
         foreach (var handler in snapshot)
         {
-            if (handlers.IsStillSubscribed(snapshot, handler))
+            if (handlers.ShouldCall(snapshot, handler))
             {
                 handler();
             }

@@ -1,8 +1,12 @@
+using Chomplets.Platform.Scene;
+
 namespace Chomplets.App;
 
 /// <summary>
 /// The receivers of one signal. Sends walk a snapshot, so receivers may subscribe or
 /// unsubscribe while a send is running; one removed during a send is not called by it.
+/// A handler whose target is a destroyed component is dropped instead of called, so a
+/// component that forgot to unsubscribe never runs after its scene is gone.
 /// </summary>
 internal sealed class SignalHandlers<THandler>
     where THandler : Delegate
@@ -33,8 +37,13 @@ internal sealed class SignalHandlers<THandler>
 
     public THandler[] Snapshot() => handlers;
 
-    public bool IsStillSubscribed(THandler[] snapshot, THandler handler)
+    public bool ShouldCall(THandler[] snapshot, THandler handler)
     {
+        if (handler.Target is Component { IsDestroyed: true })
+        {
+            Remove(handler);
+            return false;
+        }
         return ReferenceEquals(snapshot, handlers) || Array.IndexOf(handlers, handler) >= 0;
     }
 }

@@ -1,6 +1,6 @@
 using Chomplets.App;
 using Chomplets.Content;
-using Chomplets.Platform.Logging;
+using Chomplets.Platform.Hosting;
 
 namespace Chomplets.Tests.App;
 
@@ -10,7 +10,7 @@ public sealed class ConfigurationTests : IDisposable
     private const string PRODUCTION = "{\"Environment\":\"Production\",\"Version\":\"1.2\",\"Logging\":{\"Engine\":{\"Enabled\":true}}}";
     private const string SILENT = "{\"Environment\":\"Test\",\"Version\":\"1.2\",\"Logging\":{\"Engine\":{\"Enabled\":false}}}";
 
-    private readonly DebugLog log = new(null, null);
+    private readonly DebugLog log = new(TextWriter.Null);
     private readonly List<(LogLevel Level, string Message)> logged = [];
     private readonly List<TemporaryResources> folders = [];
 
@@ -18,7 +18,7 @@ public sealed class ConfigurationTests : IDisposable
     {
         ConfigLoader.ResetCache();
         Lik.Reset();
-        log.MessageLogged += (level, message) => logged.Add((level, message));
+        log.LineWritten += (level, message) => logged.Add((level, message));
     }
 
     public void Dispose()

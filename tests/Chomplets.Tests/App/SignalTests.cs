@@ -1,5 +1,7 @@
 using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Scene;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.App;
@@ -96,6 +98,31 @@ public class SignalTests
         signal.Fire(new GameScreenReference(GameScreen.Parents));
 
         Assert.Equal(["bound Web"], calls);
+    }
+
+    [Fact]
+    public void DestroyedComponentIsNoLongerCalled()
+    {
+        var host = new HeadlessHost();
+        var signal = new ChangeHealthSignal();
+        var listener = host.Engine.CreateGameObject("Listener").AddComponent<HealthListener>();
+        listener.Calls = calls;
+        signal.Subscribe(listener.ChangeHealthHandler);
+        signal.Fire(new FloatReference(50));
+
+        host.Engine.Destroy(listener.GameObject);
+        host.Step();
+        signal.Fire(new FloatReference(0));
+
+        Assert.Equal(["50"], calls);
+        Assert.Equal(0, signal.SubscriberCount);
+    }
+
+    private sealed class HealthListener : Component
+    {
+        public List<string> Calls { get; set; } = [];
+
+        public void ChangeHealthHandler(FloatReference health) => Calls.Add(health.Value.ToString());
     }
 
     private sealed class Receiver(List<string> calls, string name)

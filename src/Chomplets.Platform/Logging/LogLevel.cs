@@ -1,8 +1,0 @@
-namespace Chomplets.Platform.Logging;
-
-public enum LogLevel
-{
-    Information = 0,
-    Warning = 1,
-    Error = 2,
-}
