@@ -22,11 +22,13 @@ public static class SpriteCatalog
     {
         var jobs = new List<SpriteJob>();
         AddTrash(jobs, content);
+        AddCollectibles(jobs, content);
+        AddAchievements(jobs, content);
         AddChomplets(jobs);
-        AddPlanet(jobs);
+        AddPlanet(jobs, content);
         AddSpace(jobs);
+        UiCatalog.Add(jobs, font);
         Validate(jobs);
-        _ = font;
         return jobs;
     }
 
@@ -48,6 +50,53 @@ public static class SpriteCatalog
             if (type == "Organic" && unit == "Banana")
                 jobs.Add(new SpriteJob("Screens01", "Trash-TrashOrgBanana", SCREEN, SCREEN, draw));
         }
+    }
+
+    private static void AddCollectibles(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var (type, unit) in content.Collectibles)
+        {
+            if (!CollectibleArt.Units.TryGetValue(unit, out var item))
+                throw new ContentException($"Collectible unit {unit} (type {type}) has no drawing; add one to CollectibleArt.");
+            if (!Category.All.Any(c => c.Name == type))
+                throw new ContentException($"Collectible {unit} has type {type}, which no creature eats.");
+            var cat = Category.Of(type);
+            Action<SKCanvas> draw = c => CollectibleArt.Prize(c, cat, item);
+            jobs.Add(new SpriteJob("Collectibles", "Collectible" + type + unit, WORLD_COLLECTIBLE, WORLD_COLLECTIBLE, draw));
+            jobs.Add(new SpriteJob("Screens01", "Collectibles-Collectible" + type + unit, SCREEN, SCREEN, draw));
+        }
+    }
+
+    private static void AddAchievements(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var a in content.Achievements)
+        {
+            if (string.IsNullOrWhiteSpace(a.ImageName))
+                throw new ContentException("An achievement has no ImageName, so its picture cannot be named.");
+            var (cat, first, second) = AchievementSubject(a, content);
+            jobs.Add(new SpriteJob("AchieveCompleted", a.ImageName, SCREEN, SCREEN,
+                c => AchievementArt.Medallion(c, cat, first, second, a.Event != "None")));
+        }
+    }
+
+    /// <summary>The category and the one or two things an achievement's medallion shows.</summary>
+    private static (Category, Action<SKCanvas>?, Action<SKCanvas>?) AchievementSubject(AchievementPicture a, ContentNames content)
+    {
+        Action<SKCanvas>? Trash(string unit) => unit == "None" ? null : DrawingFor(unit.StartsWith("Mix", StringComparison.Ordinal) ? "Mix" : "Any", unit);
+        Action<SKCanvas>? Collectible(string unit) =>
+            unit == "None" ? null : CollectibleArt.Units.TryGetValue(unit, out var d) ? d : throw new ContentException($"Achievement {a.ImageName} counts the collectible {unit}, which has no drawing.");
+        string? TypeOfTrash(string unit) => content.Trash.Where(t => t.Unit == unit).Select(t => t.Type).FirstOrDefault();
+        string? TypeOfCollectible(string unit) => content.Collectibles.Where(t => t.Unit == unit).Select(t => t.Type).FirstOrDefault();
+
+        var usesTrash = a.TrashA != "None" || a.TrashB != "None";
+        var first = usesTrash ? Trash(a.TrashA) ?? Trash(a.TrashB) : Collectible(a.CollectibleA) ?? Collectible(a.CollectibleB);
+        var second = usesTrash
+            ? (a.TrashA != "None" ? Trash(a.TrashB) : null)
+            : (a.CollectibleA != "None" ? Collectible(a.CollectibleB) : null);
+        var unit = usesTrash ? (a.TrashA != "None" ? a.TrashA : a.TrashB) : (a.CollectibleA != "None" ? a.CollectibleA : a.CollectibleB);
+        var type = usesTrash ? TypeOfTrash(unit) : TypeOfCollectible(unit);
+        var cat = Category.All.FirstOrDefault(c => c.Name == type) ?? Category.Glass;
+        return (cat, first, second);
     }
 
     private static Action<SKCanvas> DrawingFor(string type, string unit)
@@ -76,10 +125,14 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Chomplets", "ChompletHintBubble", 128, 128, SpaceArt.HintBubble));
     }
 
-    private static void AddPlanet(List<SpriteJob> jobs)
+    private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in PlanetArt.Layers)
-            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Layer(layer), PlanetArt.SIZE));
+        foreach (var layer in content.PlanetLayers)
+        {
+            if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
+                throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
+            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+        }
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));

@@ -10,26 +10,26 @@ public static class Catalogue
     {
         var pieces = new List<Piece>
         {
-            Effect("ButtonClick", UiSounds.ButtonClick, 0.5f),
-            Effect("CounterTick", UiSounds.CounterTick, 0.35f),
-            Effect("PageTurn", UiSounds.PageTurn, 0.5f),
-            Effect("LockerOpen", UiSounds.LockerOpen, 0.7f),
-            Effect("LevelStart", UiSounds.LevelStart, 0.7f),
-            Effect("StarBronze", RewardSounds.StarBronze, 0.7f),
-            Effect("StarSilver", RewardSounds.StarSilver, 0.75f),
-            Effect("StarGold", RewardSounds.StarGold, 0.8f),
-            Effect("Eat", CreatureSounds.Eat, 0.7f),
-            Effect("Wrong", CreatureSounds.Wrong, 0.65f),
-            Effect("Happy", CreatureSounds.Happy, 0.6f),
-            Effect("Sad", CreatureSounds.Sad, 0.55f),
-            Effect("RocketLaunch", WorldSounds.RocketLaunch, 0.7f),
-            Effect("PlanetDamage", WorldSounds.PlanetDamage, 0.8f),
-            Effect("SplitPop", WorldSounds.SplitPop, 0.6f),
+            Effect("ButtonClick", UiSounds.ButtonClick, -20f),
+            Effect("CounterTick", UiSounds.CounterTick, -24f),
+            Effect("PageTurn", UiSounds.PageTurn, -21f),
+            Effect("LockerOpen", UiSounds.LockerOpen, -18f),
+            Effect("LevelStart", UiSounds.LevelStart, -18f),
+            Effect("StarBronze", RewardSounds.StarBronze, -17f),
+            Effect("StarSilver", RewardSounds.StarSilver, -16.5f),
+            Effect("StarGold", RewardSounds.StarGold, -16f),
+            Effect("Eat", CreatureSounds.Eat, -17f),
+            Effect("Wrong", CreatureSounds.Wrong, -18f),
+            Effect("Happy", CreatureSounds.Happy, -18f),
+            Effect("Sad", CreatureSounds.Sad, -19f),
+            Effect("RocketLaunch", WorldSounds.RocketLaunch, -18f),
+            Effect("PlanetDamage", WorldSounds.PlanetDamage, -16f),
+            Effect("SplitPop", WorldSounds.SplitPop, -18f),
         };
         for (var n = 1; n <= CreatureSounds.COUGHS; n++)
         {
             var number = n;
-            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), 0.6f));
+            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), -19f));
         }
         for (var tier = LevelMusic.TIERS - 1; tier >= 0; tier--)
         {
@@ -45,6 +45,6 @@ public static class Catalogue
         return pieces;
     }
 
-    private static Piece Effect(string name, Func<float[]> render, float peak) =>
-        new(name, false, () => EffectMastering.Finish(render(), peak));
+    private static Piece Effect(string name, Func<float[]> render, float lufs) =>
+        new(name, false, () => EffectMastering.Finish(render(), lufs));
 }

@@ -1,4 +1,5 @@
 using Chomplets.Platform.Input;
+using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
@@ -43,6 +44,8 @@ public sealed class Engine : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this);
+        Physics = new Physics2D(this);
+        fixedStepCallbacks.Add(() => Physics.Step(Time.FixedDeltaTime));
 
         var phases = Enum.GetValues<FramePhase>();
         frameCallbacks = new List<Action>[phases.Length];
@@ -75,6 +78,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The engine's only source of random numbers, seeded from the options.</summary>
     public Random Random { get; }
+
+    /// <summary>The 2D physics world: bodies, contacts, layers and queries.</summary>
+    public Physics2D Physics { get; }
 
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Input;
+using Chomplets.Platform.Physics;
 using Chomplets.Platform.Timing;
 
 namespace Chomplets.Platform.Scene;
@@ -105,6 +107,24 @@ public abstract class Component
 
     /// <summary>Called once when the component or its object is destroyed (only if Awake ran).</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider of this object started overlapping trigger or collider <paramref name="other"/> (delivered after the physics step).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>An overlap with <paramref name="other"/> ended; the other object may already be destroyed.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>A solid collider of this object started touching another (delivered after the physics step).</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>A solid contact ended; the other object may already be destroyed.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>The primary pointer was pressed on this object's collider (the topmost one under it), and no UI took the press.</summary>
+    protected internal virtual void OnPointerDown(PointerEventData pointer) { }
+
+    /// <summary>The press this object received was released, wherever the pointer is now.</summary>
+    protected internal virtual void OnPointerUp(PointerEventData pointer) { }
 
     /// <summary>Starts a routine now; it runs until its first yield, then resumes between Update and LateUpdate.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

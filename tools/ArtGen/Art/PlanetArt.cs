@@ -11,27 +11,28 @@ namespace Chomplets.Tools.ArtGen.Art;
 /// </summary>
 public static class PlanetArt
 {
-    public const int SIZE = 720;
+    public const int SIZE = 760;
     public const float C = SIZE / 2f;
     public const float R = 300;
     private const float OUTLINE = 9;
 
-    public static readonly string[] Layers =
-        ["PlanetOcean", "PlanetLand", "PlanetLandDry", "PlanetFlowers", "PlanetTrees", "PlanetClouds", "PlanetLitter", "PlanetCracks", "PlanetSmog", "PlanetShine"];
-
-    public static Action<SKCanvas> Layer(string name) => name switch
+    /// <summary>
+    /// Drawings by layer name; the planet layer definitions say which of them a level uses. The
+    /// game tints each layer by multiplying its colour, so they are drawn in their brightest look.
+    /// PlanetLandDry replaces PlanetLand on a sick planet and keeps the stumps of the felled trees.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> Layers = new Dictionary<string, Action<SKCanvas>>
     {
-        "PlanetOcean" => Ocean,
-        "PlanetLand" => c => Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")),
-        "PlanetLandDry" => c => Land(c, Colors.Hex("#C9A25A"), Colors.Hex("#9C7A3C")),
-        "PlanetFlowers" => Flowers,
-        "PlanetTrees" => Trees,
-        "PlanetClouds" => Clouds,
-        "PlanetLitter" => Litter,
-        "PlanetCracks" => Cracks,
-        "PlanetSmog" => Smog,
-        "PlanetShine" => Shine,
-        _ => throw new ArgumentException(name),
+        ["PlanetOcean"] = Ocean,
+        ["PlanetLand"] = c => Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")),
+        ["PlanetLandDry"] = c => { Land(c, Colors.Hex("#C9A25A"), Colors.Hex("#9C7A3C")); Stumps(c); },
+        ["PlanetFlowers"] = Flowers,
+        ["PlanetTrees"] = Trees,
+        ["PlanetClouds"] = Clouds,
+        ["PlanetLitter"] = Litter,
+        ["PlanetCracks"] = Cracks,
+        ["PlanetSmog"] = Smog,
+        ["PlanetShine"] = Shine,
     };
 
     /// <summary>The whole healthy planet, for menus and the contact sheet.</summary>
@@ -55,35 +56,52 @@ public static class PlanetArt
         Stroke(c, Globe(), Outline, OUTLINE);
     }
 
-    private static readonly string[] Continents =
+    private static readonly string[] Islands =
     [
-        "M160 250 C 190 170 280 150 330 190 C 370 220 340 270 300 290 C 260 310 280 360 230 380 C 180 400 130 330 160 250 Z",
-        "M420 140 C 480 120 560 170 590 230 C 610 280 560 300 520 280 C 480 260 440 290 410 250 C 380 210 380 160 420 140 Z",
-        "M380 380 C 430 340 520 350 560 400 C 600 450 560 520 500 540 C 450 560 430 500 400 480 C 360 450 340 420 380 380 Z",
-        "M150 450 C 190 430 250 460 270 500 C 290 540 260 590 220 590 C 180 590 150 560 130 520 C 120 490 130 460 150 450 Z",
+        "M300 300 C 320 260 380 250 410 280 C 440 310 420 350 390 360 C 360 372 330 380 310 360 C 290 342 286 320 300 300 Z",
+        "M420 430 C 450 410 500 420 500 450 C 500 480 470 500 440 494 C 412 488 400 450 420 430 Z",
     ];
+
+    /// <summary>A grassy crust all round the globe with a wavy shore, and two islands in the inner sea.</summary>
+    private static SKPath LandShape()
+    {
+        var shore = new SKPath();
+        const int n = 90;
+        for (var i = 0; i <= n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            var r = R - 78 + 16 * MathF.Sin(a * 5) + 10 * MathF.Sin(a * 9 + 1.3f);
+            var (x, y) = (C + MathF.Cos(a) * r, C + MathF.Sin(a) * r);
+            if (i == 0) shore.MoveTo(x, y); else shore.LineTo(x, y);
+        }
+        shore.Close();
+        var land = Circle(C, C, R + 4).Op(shore, SKPathOp.Difference) ?? new SKPath();
+        foreach (var d in Islands)
+            land = land.Op(Svg(d), SKPathOp.Union) ?? land;
+        return land;
+    }
 
     private static void Land(SKCanvas c, SKColor main, SKColor dark)
     {
         c.Save();
         c.ClipPath(Globe(), SKClipOperation.Intersect, true);
-        foreach (var d in Continents)
-        {
-            var p = Svg(d);
-            Fill(c, p, main);
-            Shade(c, p, dark, -8, -10);
-            Stroke(c, p, Outline, 6);
-        }
+        var land = LandShape();
+        Fill(c, land, main);
+        Shade(c, land, dark, -8, -10);
+        Stroke(c, land, Outline, 6);
         c.Restore();
     }
 
     private static void Flowers(SKCanvas c)
     {
-        (float X, float Y, string Color)[] spots =
-        [
-            (200, 280, "#FF6F91"), (250, 330, "#FFE066"), (190, 360, "#FFFFFF"), (470, 190, "#FF6F91"), (530, 230, "#FFE066"),
-            (440, 420, "#FFFFFF"), (500, 470, "#FF6F91"), (540, 430, "#FFE066"), (200, 500, "#FFE066"), (230, 550, "#FF6F91"),
-        ];
+        string[] hues = ["#FF6F91", "#FFE066", "#FFFFFF"];
+        var spots = new List<(float, float, string)> { (340, 300, "#FF6F91"), (380, 330, "#FFE066"), (450, 455, "#FFFFFF") };
+        for (var i = 0; i < 14; i++)
+        {
+            var a = i * MathF.Tau / 14 + 0.2f;
+            var r = R - 40 + (i % 3 - 1) * 8;
+            spots.Add((C + MathF.Cos(a) * r, C + MathF.Sin(a) * r, hues[i % 3]));
+        }
         foreach (var (x, y, hex) in spots)
         {
             for (var i = 0; i < 5; i++)
@@ -106,18 +124,33 @@ public static class PlanetArt
             c.RotateDegrees(deg + 90);
             c.Translate(0, -R + 8);
             // trunk and round crown standing out of the ground
-            var trunk = RRect(-7, -40, 14, 44, 4);
+            var trunk = RRect(-7, -36, 14, 40, 4);
             Shape(c, trunk, Colors.Hex("#8A5A35"), 5, 0.15f);
-            var crown = Svg("M0 -92 C 26 -92 34 -70 30 -56 C 40 -46 30 -28 14 -32 C 6 -26 -6 -26 -14 -32 C -30 -28 -40 -46 -30 -56 C -34 -70 -26 -92 0 -92 Z");
+            var crown = Svg("M0 -80 C 22 -80 28 -62 25 -50 C 34 -42 26 -26 12 -30 C 5 -25 -5 -25 -12 -30 C -26 -26 -34 -42 -25 -50 C -28 -62 -22 -80 0 -80 Z");
             Shape(c, crown, Colors.Hex("#3FB34F"), 6, 0.2f);
-            Dot(c, -10, -70, 5, Colors.Hex("#7ED957"));
+            Dot(c, -9, -60, 5, Colors.Hex("#7ED957"));
+            c.Restore();
+        }
+    }
+
+    private static void Stumps(SKCanvas c)
+    {
+        foreach (var deg in TreeAngles)
+        {
+            c.Save();
+            c.Translate(C, C);
+            c.RotateDegrees(deg + 90);
+            c.Translate(0, -R + 8);
+            var stump = Svg("M-12 4 L -10 -22 L -4 -18 L 0 -26 L 5 -19 L 10 -24 L 12 4 Z");
+            Shape(c, stump, Colors.Hex("#8A5A35"), 5, 0.15f);
+            Shape(c, Ellipse(0, -22, 10, 4), Colors.Hex("#E8C690"), 3.5f, 0);
             c.Restore();
         }
     }
 
     private static void Clouds(SKCanvas c)
     {
-        (float X, float Y, float S)[] clouds = [(250, 170, 1f), (520, 330, 0.8f), (300, 470, 0.9f), (560, 540, 0.6f)];
+        (float X, float Y, float S)[] clouds = [(300, 200, 1f), (540, 340, 0.8f), (320, 500, 0.9f), (560, 560, 0.6f)];
         c.Save();
         c.ClipPath(Globe(), SKClipOperation.Intersect, true);
         foreach (var (x, y, s) in clouds)
@@ -133,15 +166,17 @@ public static class PlanetArt
 
     private static void Litter(SKCanvas c)
     {
-        (float X, float Y, float Size, float Rot, string Unit)[] bits =
-        [
-            (180, 270, 60, -20, "Can"), (300, 220, 54, 30, "Bag"), (470, 200, 56, 10, "Bottle"), (520, 420, 60, -30, "Box"),
-            (420, 470, 52, 40, "Chips"), (200, 500, 56, 15, "Tray"), (340, 330, 50, -40, "News"),
-        ];
+        (float Deg, float Rot, string Unit)[] bits =
+            [(-150, -20, "Can"), (-100, 30, "Bag"), (-30, 10, "Bottle"), (20, -30, "Box"), (75, 40, "Chips"), (130, 15, "Tray"), (190, -40, "News")];
         c.Save();
         c.ClipPath(Globe(), SKClipOperation.Intersect, true);
-        foreach (var (x, y, size, rot, unit) in bits)
-            Placed(c, x - size / 2, y - size / 2, size, TrashArt.Units[unit], rot);
+        foreach (var (deg, rot, unit) in bits)
+        {
+            var a = deg * MathF.PI / 180;
+            var (x, y) = (C + MathF.Cos(a) * (R - 42), C + MathF.Sin(a) * (R - 42));
+            Placed(c, x - 34, y - 34, 68, TrashArt.Units[unit], rot);
+        }
+        Placed(c, C - 30, C - 90, 60, TrashArt.Units["Bottle"], 70);
         c.Restore();
     }
 
@@ -149,9 +184,9 @@ public static class PlanetArt
     {
         c.Save();
         c.ClipPath(Globe(), SKClipOperation.Intersect, true);
-        var cracks = Svg("M120 300 L 190 320 L 220 290 L 290 330 L 320 300 M220 290 L 230 240 M400 560 L 420 490 L 470 470 L 480 410 M420 490 L 370 470 M560 200 L 520 260 L 540 300 L 500 340");
-        Stroke(c, cracks, Outline, 12);
-        Stroke(c, cracks, Colors.Hex("#FF7043"), 4);
+        var cracks = Svg("M90 330 L 170 350 L 210 310 L 290 350 L 330 320 M210 310 L 220 250 M420 690 L 440 600 L 500 580 L 510 510 M440 600 L 380 580 M640 180 L 580 260 L 610 310 L 560 360 M610 310 L 670 330");
+        Stroke(c, cracks, Outline, 16);
+        Stroke(c, cracks, Colors.Hex("#FF7043"), 6);
         c.Restore();
     }
 
@@ -162,7 +197,7 @@ public static class PlanetArt
             [Colors.Hex("#6B5A4A00"), Colors.Hex("#6B5A4A66"), Colors.Hex("#5A4A3AAA"), Colors.Hex("#5A4A3A00")],
             [0f, 0.72f, 0.9f, 1f]);
         c.DrawCircle(C, C, R + 40, paint);
-        (float X, float Y, float S)[] puffs = [(200, 160, 1f), (560, 250, 0.9f), (540, 560, 1.1f), (150, 500, 0.8f)];
+        (float X, float Y, float S)[] puffs = [(220, 180, 1f), (580, 270, 0.9f), (560, 580, 1.1f), (170, 520, 0.8f), (380, 380, 1.2f)];
         foreach (var (x, y, s) in puffs)
         {
             var p = Svg("M-60 10 C -70 -10 -50 -26 -30 -18 C -24 -40 14 -42 22 -20 C 40 -30 64 -16 58 6 C 70 14 60 30 44 26 L -44 26 C -62 28 -72 20 -60 10 Z");
@@ -181,9 +216,10 @@ public static class PlanetArt
             paint.Shader = Radial(C + 120, C + 140, R * 1.1f, [SKColors.Transparent, SKColors.Transparent, Colors.Hex("#1A103050")], [0, 0.6f, 1]);
             c.DrawCircle(C, C, R, paint);
         }
-        var streak = Svg("M150 300 C 160 220 220 150 300 120 L 310 150 C 240 180 190 240 180 310 Z");
-        Fill(c, streak, White.WithAlpha(110));
-        Dot(c, 185, 345, 12, White.WithAlpha(110));
+        var streak = Svg("M130 330 C 140 250 200 170 290 130 L 300 156 C 226 190 174 256 160 336 Z");
+        streak.Transform(SKMatrix.CreateTranslation(C - 360, C - 360));
+        Fill(c, streak, White.WithAlpha(100));
+        Dot(c, C - 194, C - 8, 12, White.WithAlpha(100));
         c.Restore();
         Stroke(c, Globe(), Outline, OUTLINE);
     }

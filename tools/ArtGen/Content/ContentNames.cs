@@ -38,17 +38,15 @@ public sealed class ContentNames
     public required IReadOnlyList<(string Type, string Unit)> Collectibles { get; init; }
     public required IReadOnlyList<AchievementPicture> Achievements { get; init; }
 
+    /// <summary>Planet layer names that are pictures (the others, like "Shake", are controls or screen tints).</summary>
+    public required IReadOnlyList<string> PlanetLayers { get; init; }
+
     public static string TrashUnitName(JsonElement e) => EnumName(e, v => TrashUnits.ElementAtOrDefault(v));
     public static string CollectibleUnitName(JsonElement e) => EnumName(e, v => CollectibleUnits.ElementAtOrDefault(v));
     public static string TrashTypeName(JsonElement e) => EnumName(e, v => TrashTypes.FirstOrDefault(t => t.Value == v).Name);
 
     public static ContentNames Read(string definitionsFolder)
     {
-        if (!File.Exists(Path.Combine(definitionsFolder, "TrashDefinitions.json")))
-        {
-            Console.WriteLine("ArtGen: no trash catalogue yet in " + definitionsFolder + "; drawing the standard set.");
-            return Standard();
-        }
         var trash = ReadArray(definitionsFolder, "TrashDefinitions", "Trash")
             .Select(t => (TrashTypeName(t.GetProperty("Type")), TrashUnitName(t.GetProperty("Unit"))))
             .ToList();
@@ -59,25 +57,11 @@ public sealed class ContentNames
         var achievements = ReadArray(definitionsFolder, "AchievementDefinitions", "Achievements")
             .Select(AchievementPicture.FromJson)
             .ToList();
-        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements };
-    }
-
-    /// <summary>The catalogue's usual pairing (six units per category in enumeration order), for a tree without content.</summary>
-    private static ContentNames Standard()
-    {
-        string[] types = ["Organic", "Paper", "Glass", "Metal", "Plastic", "Textile"];
-        var trash = new List<(string, string)>();
-        for (var i = 1; i <= 36; i++)
-            trash.Add((types[(i - 1) / 6], TrashUnits[i]));
-        for (var i = 37; i < TrashUnits.Length; i++)
-            trash.Add(("Mix", TrashUnits[i]));
-        var collectibles = new List<(string, string)>();
-        for (var i = 1; i < CollectibleUnits.Length; i++)
-            collectibles.Add((types[(i - 1) / 6], CollectibleUnits[i]));
-        var achievements = new List<AchievementPicture>();
-        for (var i = 1; i <= 36; i += 3)
-            achievements.Add(new AchievementPicture("Achievement" + TrashUnits[i], TrashUnits[i], "None", "None", "None", "None"));
-        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements };
+        var layers = ReadArray(definitionsFolder, "PlanetLayers", "PlanetLayers")
+            .Select(l => l.GetProperty("Name").GetString() ?? "")
+            .Where(n => n.StartsWith("Planet", StringComparison.Ordinal))
+            .ToList();
+        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements, PlanetLayers = layers };
     }
 
     private static List<JsonElement> ReadArray(string folder, string file, string key)
