@@ -127,12 +127,13 @@ public static class SpriteCatalog
 
     private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in content.PlanetLayers)
+        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l)))
         {
             if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
                 throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
-            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+            jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
         }
+        jobs.Add(new SpriteJob("Planet", "PlanetShine", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Shine, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));
