@@ -25,7 +25,7 @@ public static class SpriteCatalog
         AddCollectibles(jobs, content);
         AddAchievements(jobs, content);
         AddChomplets(jobs);
-        AddPlanet(jobs);
+        AddPlanet(jobs, content);
         AddSpace(jobs);
         UiCatalog.Add(jobs, font);
         Validate(jobs);
@@ -125,10 +125,15 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Chomplets", "ChompletHintBubble", 128, 128, SpaceArt.HintBubble));
     }
 
-    private static void AddPlanet(List<SpriteJob> jobs)
+    private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in PlanetArt.Layers)
-            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Layer(layer), PlanetArt.SIZE));
+        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l)))
+        {
+            if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
+                throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
+            jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+        }
+        jobs.Add(new SpriteJob("Planet", "PlanetShine", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Shine, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));

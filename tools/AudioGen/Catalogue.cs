@@ -10,26 +10,26 @@ public static class Catalogue
     {
         var pieces = new List<Piece>
         {
-            Effect("ButtonClick", UiSounds.ButtonClick, 0.5f),
-            Effect("CounterTick", UiSounds.CounterTick, 0.35f),
-            Effect("PageTurn", UiSounds.PageTurn, 0.5f),
-            Effect("LockerOpen", UiSounds.LockerOpen, 0.7f),
-            Effect("LevelStart", UiSounds.LevelStart, 0.7f),
-            Effect("StarBronze", RewardSounds.StarBronze, 0.7f),
-            Effect("StarSilver", RewardSounds.StarSilver, 0.75f),
-            Effect("StarGold", RewardSounds.StarGold, 0.8f),
-            Effect("Eat", CreatureSounds.Eat, 0.7f),
-            Effect("Wrong", CreatureSounds.Wrong, 0.65f),
-            Effect("Happy", CreatureSounds.Happy, 0.6f),
-            Effect("Sad", CreatureSounds.Sad, 0.55f),
-            Effect("RocketLaunch", WorldSounds.RocketLaunch, 0.7f),
-            Effect("PlanetDamage", WorldSounds.PlanetDamage, 0.8f),
-            Effect("SplitPop", WorldSounds.SplitPop, 0.6f),
+            Effect("ButtonClick", UiSounds.ButtonClick, -22f),
+            Effect("CounterTick", UiSounds.CounterTick, -26f),
+            Effect("PageTurn", UiSounds.PageTurn, -23f),
+            Effect("LockerOpen", UiSounds.LockerOpen, -20f),
+            Effect("LevelStart", UiSounds.LevelStart, -20f),
+            Effect("StarBronze", RewardSounds.StarBronze, -19f),
+            Effect("StarSilver", RewardSounds.StarSilver, -18.5f),
+            Effect("StarGold", RewardSounds.StarGold, -18f),
+            Effect("Eat", CreatureSounds.Eat, -19f),
+            Effect("Wrong", CreatureSounds.Wrong, -20f),
+            Effect("Happy", CreatureSounds.Happy, -20f),
+            Effect("Sad", CreatureSounds.Sad, -21f),
+            Effect("RocketLaunch", WorldSounds.RocketLaunch, -20f),
+            Effect("PlanetDamage", WorldSounds.PlanetDamage, -18f),
+            Effect("SplitPop", WorldSounds.SplitPop, -20f),
         };
         for (var n = 1; n <= CreatureSounds.COUGHS; n++)
         {
             var number = n;
-            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), 0.6f));
+            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), -21f));
         }
         for (var tier = LevelMusic.TIERS - 1; tier >= 0; tier--)
         {
@@ -45,6 +45,6 @@ public static class Catalogue
         return pieces;
     }
 
-    private static Piece Effect(string name, Func<float[]> render, float peak) =>
-        new(name, false, () => EffectMastering.Finish(render(), peak));
+    private static Piece Effect(string name, Func<float[]> render, float lufs) =>
+        new(name, false, () => EffectMastering.Finish(render(), lufs));
 }

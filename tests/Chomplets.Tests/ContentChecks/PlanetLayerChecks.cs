@@ -40,9 +40,9 @@ public class PlanetLayerChecks
     }
 
     [Theory]
-    [InlineData("PlanetOcean")]
-    [InlineData("PlanetClouds")]
-    [InlineData("PlanetShine")]
+    [InlineData("Water")]
+    [InlineData("Grass")]
+    [InlineData("Clouds")]
     [InlineData("Darkness")]
     [InlineData("Shake")]
     public void LayersThatAlwaysShowCoverTheWholeHealthRange(string name)
@@ -53,12 +53,12 @@ public class PlanetLayerChecks
     }
 
     [Fact]
-    public void ThePlanetHasExactlyOneGroundAtEveryHealth()
+    public void StumpsStandWhereverTheTreesHaveFallen()
     {
-        var green = Shipped.PlanetLayers.Single(layer => layer.Name == "PlanetLand");
-        var dry = Shipped.PlanetLayers.Single(layer => layer.Name == "PlanetLandDry");
+        var trees = Shipped.PlanetLayers.Single(layer => layer.Name == "Trees");
+        var stumps = Shipped.PlanetLayers.Single(layer => layer.Name == "Stumps");
 
-        Assert.All(Healths, health => Assert.Equal(1, Matches(green, health).Count + Matches(dry, health).Count));
+        Assert.All(Healths, health => Assert.Equal(1, Matches(trees, health).Count + Matches(stumps, health).Count));
     }
 
     [Fact]

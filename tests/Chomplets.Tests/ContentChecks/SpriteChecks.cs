@@ -27,11 +27,26 @@ public class SpriteChecks
     }
 
     [Fact]
+    public void EveryCollectibleAndAchievementHasItsPicture()
+    {
+        foreach (var collectible in Shipped.Collectibles)
+        {
+            AssertSprite("Collectibles/" + collectible.AssetName);
+            AssertSprite("Screens01/Collectibles-" + collectible.AssetName);
+        }
+        foreach (var achievement in Shipped.Achievements)
+        {
+            AssertSprite("AchieveCompleted/" + achievement.ImageName);
+        }
+    }
+
+    [Fact]
     public void EveryPlanetLayerHasAPictureOrIsAControl()
     {
-        foreach (var layer in Shipped.PlanetLayers.Where(layer => layer.Name.StartsWith("Planet", StringComparison.Ordinal)))
+        // The darkening is a full-screen image and the shake layer only a control; every other layer is a picture.
+        foreach (var layer in Shipped.PlanetLayers.Where(layer => layer.Name is not ("Darkness" or "Shake")))
         {
-            AssertSprite("Planet/" + layer.Name);
+            AssertSprite("Planet/Planet" + layer.Name);
         }
     }
 

@@ -17,22 +17,22 @@ public static class PlanetArt
     private const float OUTLINE = 9;
 
     /// <summary>
-    /// "Planet" + the layer names of the planet layer definitions. The game tints each layer by
-    /// multiplying its colour, so they are drawn in their healthiest, brightest look; a sick
-    /// planet is the same pictures tinted muddy. Stumps stand where the trees stood.
+    /// Drawings by the layer names of the planet layer definitions; each is the sprite "Planet" +
+    /// name. The game tints a layer by multiplying its colour, so each is drawn in its healthiest,
+    /// brightest look and a sick planet is the same pictures tinted muddy. Stumps stand exactly
+    /// where the trees stood, for the band in which the trees are gone.
     /// </summary>
-    public static readonly string[] Layers = ["PlanetWater", "PlanetGrass", "PlanetStumps", "PlanetTrees", "PlanetClouds", "PlanetShine"];
-
-    public static Action<SKCanvas> Layer(string name) => name switch
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> Layers = new Dictionary<string, Action<SKCanvas>>
     {
-        "PlanetWater" => Ocean,
-        "PlanetGrass" => c => { Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")); Flowers(c); },
-        "PlanetStumps" => Stumps,
-        "PlanetTrees" => Trees,
-        "PlanetClouds" => Clouds,
-        "PlanetShine" => Shine,
-        _ => throw new ArgumentException(name),
+        ["Water"] = Ocean,
+        ["Grass"] = c => { Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")); Flowers(c); },
+        ["Stumps"] = Stumps,
+        ["Trees"] = Trees,
+        ["Clouds"] = Clouds,
     };
+
+    /// <summary>Layer names that are no picture: the trembling control and the full-screen darkening.</summary>
+    public static bool IsControl(string layer) => layer.Contains("Shake", StringComparison.Ordinal) || layer == "Darkness";
 
     /// <summary>The whole healthy planet, for menus and the contact sheet.</summary>
     public static void Healthy(SKCanvas c)
@@ -163,7 +163,7 @@ public static class PlanetArt
         c.Restore();
     }
 
-    private static void Shine(SKCanvas c)
+    public static void Shine(SKCanvas c)
     {
         c.Save();
         c.ClipPath(Globe(), SKClipOperation.Intersect, true);

@@ -38,6 +38,9 @@ public sealed class ContentNames
     public required IReadOnlyList<(string Type, string Unit)> Collectibles { get; init; }
     public required IReadOnlyList<AchievementPicture> Achievements { get; init; }
 
+    /// <summary>Every planet layer name, in file order.</summary>
+    public required IReadOnlyList<string> PlanetLayers { get; init; }
+
     public static string TrashUnitName(JsonElement e) => EnumName(e, v => TrashUnits.ElementAtOrDefault(v));
     public static string CollectibleUnitName(JsonElement e) => EnumName(e, v => CollectibleUnits.ElementAtOrDefault(v));
     public static string TrashTypeName(JsonElement e) => EnumName(e, v => TrashTypes.FirstOrDefault(t => t.Value == v).Name);
@@ -54,7 +57,10 @@ public sealed class ContentNames
         var achievements = ReadArray(definitionsFolder, "AchievementDefinitions", "Achievements")
             .Select(AchievementPicture.FromJson)
             .ToList();
-        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements };
+        var layers = ReadArray(definitionsFolder, "PlanetLayers", "PlanetLayers")
+            .Select(l => l.GetProperty("Name").GetString() ?? "")
+            .ToList();
+        return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements, PlanetLayers = layers };
     }
 
     private static List<JsonElement> ReadArray(string folder, string file, string key)

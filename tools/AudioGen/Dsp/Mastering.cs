@@ -66,10 +66,13 @@ public static class Mastering
             x[x.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeOutSamples);
     }
 
-    /// <summary>Cuts the silent end of a one-shot after its sound has died away.</summary>
+    /// <summary>Cuts the end of a one-shot once it has fallen <paramref name="thresholdDb"/> below its peak.</summary>
     public static float[] TrimTail(float[] x, float thresholdDb = -60f, float keepSeconds = 0.02f)
     {
-        var threshold = MathF.Pow(10, thresholdDb / 20);
+        var peak = 0f;
+        foreach (var v in x)
+            peak = MathF.Max(peak, MathF.Abs(v));
+        var threshold = peak * MathF.Pow(10, thresholdDb / 20);
         var last = x.Length - 1;
         while (last > 0 && MathF.Abs(x[last]) < threshold)
             last--;

@@ -5,15 +5,16 @@ namespace Chomplets.Tools.AudioGen.Effects;
 
 /// <summary>
 /// The medal stars. They climb (bronze on C, silver on E, gold on G and up to C), so a
-/// gold run, which plays all three in turn, rises like a little fanfare.
+/// gold run, which plays all three in turn, rises like a little fanfare. Each rings
+/// out within about a second and a half, as the stars follow each other closely.
 /// </summary>
 public static class RewardSounds
 {
-    public static float[] StarBronze() => Star([84], 0.9f, sparkle: 3, seed: 1);
+    public static float[] StarBronze() => Star([84], 0.6f, sparkle: 3, seed: 1);
 
-    public static float[] StarSilver() => Star([88, 91], 1.1f, sparkle: 6, seed: 2);
+    public static float[] StarSilver() => Star([88, 91], 0.7f, sparkle: 6, seed: 2);
 
-    public static float[] StarGold() => Star([91, 96, 100, 103], 1.5f, sparkle: 12, seed: 3);
+    public static float[] StarGold() => Star([91, 96, 100, 103], 0.9f, sparkle: 12, seed: 3);
 
     private static float[] Star(int[] notes, float ring, int sparkle, int seed)
     {

@@ -280,10 +280,12 @@ public static class Voices
         for (var i = 0; i < buf.Length; i++)
         {
             var t = i * dt;
-            var f = 42f + 28f * MathF.Exp(-t / 0.04f);
+            var f = 48f + 30f * MathF.Exp(-t / 0.04f);
             phase += TWO_PI * f * dt;
             var env = Envelope.Strike(t, 0.012f, 0.075f, 0.27f, 0.05f);
-            buf[i] = env * (MathF.Sin(phase) + 0.3f * MathF.Sin(2 * phase));
+            // The upper harmonics let the beat be heard on small laptop and tablet speakers.
+            var knock = Envelope.Strike(t, 0.004f, 0.03f, 0.27f, 0.05f);
+            buf[i] = env * (MathF.Sin(phase) + 0.35f * MathF.Sin(2 * phase)) + knock * (0.25f * MathF.Sin(3 * phase) + 0.12f * MathF.Sin(4 * phase));
         }
         Scale(buf, velocity);
         return buf;

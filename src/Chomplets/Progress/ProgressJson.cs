@@ -1,0 +1,234 @@
+using System.Text.Json;
+using Chomplets.Content;
+
+namespace Chomplets.Progress;
+
+/// <summary>
+/// The text form of the progress file and of the stored settings. Writing is exact
+/// (compact, keys in a fixed order); reading is tolerant of whitespace, key order,
+/// unknown keys and enumerations given as names or numbers, and strict about types,
+/// so a damaged file is reported instead of half taken.
+/// </summary>
+public static class ProgressJson
+{
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        // Deeper than any file we write; anything nested further is damage.
+        MaxDepth = 16,
+    };
+
+    public static string Write(GameplayData data)
+    {
+        var json = new CompactJsonWriter();
+        json.BeginObject();
+        json.Key("Version").Value(data.Version);
+        json.Key("Gameplay").BeginArray();
+        foreach (var result in data.Gameplay)
+        {
+            json.BeginObject()
+                .Key("LevelId").Value(result.LevelId)
+                .Key("Score").Value(result.Score)
+                .Key("TimeScore").Value(result.TimeScore)
+                .Key("BadScore").Value(result.BadScore)
+                .Key("DamageCount").Value(result.DamageCount)
+                .Key("GoalCount").Value(result.GoalCount)
+                .Key("LevelTime").Value(result.LevelTime)
+                .EndObject();
+        }
+        json.EndArray();
+        json.Key("Collectibles").BeginArray();
+        foreach (var collectible in data.Collectibles)
+        {
+            json.BeginObject()
+                .Key("Unit").EnumValue(collectible.Unit)
+                .Key("Count").Value(collectible.Count)
+                .Key("IsAchieve").Value(collectible.IsAchieve)
+                .EndObject();
+        }
+        json.EndArray();
+        json.Key("Achievements").BeginArray();
+        foreach (var achievement in data.Achievements)
+        {
+            json.BeginObject()
+                .Key("ImageName").Value(achievement.ImageName)
+                .Key("CountA").Value(achievement.CountA)
+                .Key("CountB").Value(achievement.CountB)
+                .Key("Viewed").Value(achievement.Viewed)
+                .EndObject();
+        }
+        json.EndArray();
+        json.EndObject();
+        return json.ToString();
+    }
+
+    /// <summary>Parses a progress file; throws <see cref="JsonException"/> or <see cref="FormatException"/> when it is damaged.</summary>
+    public static GameplayData ReadGameplayData(string text)
+    {
+        using var document = JsonDocument.Parse(text, DocumentOptions);
+        var root = document.RootElement;
+        JsonFieldReader.RequireObject(root, "$");
+        var data = new GameplayData();
+        foreach (var property in root.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case "Gameplay":
+                    data.Gameplay.Clear();
+                    var index = 0;
+                    foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Gameplay"))
+                    {
+                        data.Gameplay.Add(ReadResult(element, $"$.Gameplay[{index++}]"));
+                    }
+                    break;
+                case "Collectibles":
+                    data.Collectibles.Clear();
+                    index = 0;
+                    foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Collectibles"))
+                    {
+                        AddCollectible(data.Collectibles, ReadCollectible(element, $"$.Collectibles[{index++}]"));
+                    }
+                    break;
+                case "Achievements":
+                    data.Achievements.Clear();
+                    index = 0;
+                    foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Achievements"))
+                    {
+                        AddAchievement(data.Achievements, ReadAchievement(element, $"$.Achievements[{index++}]"));
+                    }
+                    break;
+                default:
+                    // Version is never read; unknown keys may come from a newer build.
+                    break;
+            }
+        }
+        // The merge relies on the list being sorted; a hand-edited file may not be.
+        var sorted = data.Gameplay.OrderBy(result => result.LevelId).ToList();
+        data.Gameplay.Clear();
+        data.Gameplay.AddRange(sorted);
+        return data;
+    }
+
+    public static string Write(SettingsStorage storage)
+    {
+        return new CompactJsonWriter()
+            .BeginObject()
+            .Key("Settings").BeginObject()
+            .Key("MusicVolume").Value(storage.Settings.MusicVolume)
+            .Key("FoleyVolume").Value(storage.Settings.FoleyVolume)
+            .EndObject()
+            .EndObject()
+            .ToString();
+    }
+
+    /// <summary>Parses the stored settings; throws <see cref="JsonException"/> or <see cref="FormatException"/> when damaged.</summary>
+    public static SettingsStorage ReadSettings(string text)
+    {
+        using var document = JsonDocument.Parse(text, DocumentOptions);
+        var root = document.RootElement;
+        JsonFieldReader.RequireObject(root, "$");
+        var storage = new SettingsStorage();
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name != "Settings" || property.Value.ValueKind == JsonValueKind.Null)
+            {
+                continue;
+            }
+            JsonFieldReader.RequireObject(property.Value, "$.Settings");
+            foreach (var field in property.Value.EnumerateObject())
+            {
+                switch (field.Name)
+                {
+                    case "MusicVolume":
+                        storage.Settings.MusicVolume = JsonFieldReader.ReadFloat(field.Value, "$.Settings.MusicVolume");
+                        break;
+                    case "FoleyVolume":
+                        storage.Settings.FoleyVolume = JsonFieldReader.ReadFloat(field.Value, "$.Settings.FoleyVolume");
+                        break;
+                }
+            }
+        }
+        return storage;
+    }
+
+    private static GameplayStorage ReadResult(JsonElement element, string path)
+    {
+        JsonFieldReader.RequireObject(element, path);
+        var result = new GameplayStorage();
+        foreach (var field in element.EnumerateObject())
+        {
+            var at = path + "." + field.Name;
+            switch (field.Name)
+            {
+                case "LevelId": result.LevelId = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "Score": result.Score = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "TimeScore": result.TimeScore = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "BadScore": result.BadScore = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "DamageCount": result.DamageCount = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "GoalCount": result.GoalCount = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "LevelTime": result.LevelTime = JsonFieldReader.ReadFloat(field.Value, at); break;
+            }
+        }
+        return result;
+    }
+
+    private static CollectibleStorage ReadCollectible(JsonElement element, string path)
+    {
+        JsonFieldReader.RequireObject(element, path);
+        var collectible = new CollectibleStorage();
+        foreach (var field in element.EnumerateObject())
+        {
+            var at = path + "." + field.Name;
+            switch (field.Name)
+            {
+                case "Unit": collectible.Unit = JsonFieldReader.ReadEnum<CollectibleUnit>(field.Value, at); break;
+                case "Count": collectible.Count = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "IsAchieve": collectible.IsAchieve = JsonFieldReader.ReadBool(field.Value, at); break;
+            }
+        }
+        return collectible;
+    }
+
+    private static AchievementStorage ReadAchievement(JsonElement element, string path)
+    {
+        JsonFieldReader.RequireObject(element, path);
+        var achievement = new AchievementStorage();
+        foreach (var field in element.EnumerateObject())
+        {
+            var at = path + "." + field.Name;
+            switch (field.Name)
+            {
+                case "ImageName": achievement.ImageName = JsonFieldReader.ReadString(field.Value, at); break;
+                case "CountA": achievement.CountA = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "CountB": achievement.CountB = JsonFieldReader.ReadInt(field.Value, at); break;
+                case "Viewed": achievement.Viewed = JsonFieldReader.ReadBool(field.Value, at); break;
+            }
+        }
+        return achievement;
+    }
+
+    // The collection holds one entry per unit; a file with two (edited by hand) keeps both counts.
+    private static void AddCollectible(List<CollectibleStorage> collectibles, CollectibleStorage entry)
+    {
+        var existing = collectibles.Find(c => c.Unit == entry.Unit);
+        if (existing is null)
+        {
+            collectibles.Add(entry);
+            return;
+        }
+        existing.Count = (int)Math.Min(int.MaxValue, (long)existing.Count + entry.Count);
+        existing.IsAchieve |= entry.IsAchieve;
+    }
+
+    private static void AddAchievement(List<AchievementStorage> achievements, AchievementStorage entry)
+    {
+        var existing = achievements.Find(a => a.ImageName == entry.ImageName);
+        if (existing is null)
+        {
+            achievements.Add(entry);
+            return;
+        }
+        existing.CountA = Math.Max(existing.CountA, entry.CountA);
+        existing.CountB = Math.Max(existing.CountB, entry.CountB);
+        existing.Viewed |= entry.Viewed;
+    }
+}
