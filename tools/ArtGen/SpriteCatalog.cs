@@ -14,6 +14,8 @@ namespace Chomplets.Tools.ArtGen;
 public static class SpriteCatalog
 {
     public const int WORLD_TRASH = 96;
+    // A mixed item carries two or three things, so it falls a little bigger than a single item.
+    public const int WORLD_MIX = 120;
     public const int WORLD_COLLECTIBLE = 80;
     public const int SCREEN = 256;
     public const int HINT = 112;
@@ -39,7 +41,7 @@ public static class SpriteCatalog
             var draw = DrawingFor(type, unit);
             if (type == "Mix")
             {
-                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_TRASH, WORLD_TRASH, draw));
+                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_MIX, WORLD_MIX, draw));
                 jobs.Add(new SpriteJob("Screens01", "Trash-TrashMix" + unit, SCREEN, SCREEN, draw));
                 continue;
             }
@@ -127,12 +129,13 @@ public static class SpriteCatalog
 
     private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in content.PlanetLayers)
+        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l)))
         {
             if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
                 throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
-            jobs.Add(new SpriteJob("Planet", layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+            jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
         }
+        jobs.Add(new SpriteJob("Planet", "PlanetShine", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Shine, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));

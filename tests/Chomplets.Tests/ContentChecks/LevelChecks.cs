@@ -97,6 +97,25 @@ public class LevelChecks
     }
 
     [Fact]
+    public void ANewCreatureIsIntroducedHoldingAnItemItEats()
+    {
+        // The map shows a level's new creature holding the level's first new item, and that creature shows it as the hint.
+        var kinds = new HashSet<TrashType>();
+        var items = new HashSet<(TrashType, TrashUnit)>();
+        foreach (var level in Shipped.Levels)
+        {
+            var newKind = level.Chomplets.Select(chomplet => chomplet.Type).Where(kinds.Add).ToList();
+            var first = Garbages(level).Select(entry => entry.Garbage.Trash!).FirstOrDefault(trash => items.Add((trash.Type, trash.Unit)));
+            Garbages(level).ToList().ForEach(entry => items.Add((entry.Garbage.Trash!.Type, entry.Garbage.Trash.Unit)));
+            if (level.IsTutorial || newKind.Count == 0)
+            {
+                continue;
+            }
+            Assert.True(first?.Type == newKind[0], $"level {level.Id} brings the {newKind[0]} Chomplet but first shows {first?.Type} {first?.Unit}");
+        }
+    }
+
+    [Fact]
     public void MixedItemsBeltsAndEllipticalFallArriveAfterTheFirstChapter()
     {
         var firstChapter = PlayedLevels.Where(level => level.Settings.UnlockChapter == 0).ToList();

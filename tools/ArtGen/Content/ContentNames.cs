@@ -38,7 +38,7 @@ public sealed class ContentNames
     public required IReadOnlyList<(string Type, string Unit)> Collectibles { get; init; }
     public required IReadOnlyList<AchievementPicture> Achievements { get; init; }
 
-    /// <summary>Planet layer names that are pictures (the others, like "Shake", are controls or screen tints).</summary>
+    /// <summary>Every planet layer name, in file order.</summary>
     public required IReadOnlyList<string> PlanetLayers { get; init; }
 
     public static string TrashUnitName(JsonElement e) => EnumName(e, v => TrashUnits.ElementAtOrDefault(v));
@@ -59,7 +59,6 @@ public sealed class ContentNames
             .ToList();
         var layers = ReadArray(definitionsFolder, "PlanetLayers", "PlanetLayers")
             .Select(l => l.GetProperty("Name").GetString() ?? "")
-            .Where(n => n.StartsWith("Planet", StringComparison.Ordinal))
             .ToList();
         return new ContentNames { Trash = trash, Collectibles = collectibles, Achievements = achievements, PlanetLayers = layers };
     }
