@@ -14,6 +14,8 @@ namespace Chomplets.Tools.ArtGen;
 public static class SpriteCatalog
 {
     public const int WORLD_TRASH = 96;
+    // A mixed item carries two or three things, so it falls a little bigger than a single item.
+    public const int WORLD_MIX = 120;
     public const int WORLD_COLLECTIBLE = 80;
     public const int SCREEN = 256;
     public const int HINT = 112;
@@ -39,7 +41,7 @@ public static class SpriteCatalog
             var draw = DrawingFor(type, unit);
             if (type == "Mix")
             {
-                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_TRASH, WORLD_TRASH, draw));
+                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_MIX, WORLD_MIX, draw));
                 jobs.Add(new SpriteJob("Screens01", "Trash-TrashMix" + unit, SCREEN, SCREEN, draw));
                 continue;
             }

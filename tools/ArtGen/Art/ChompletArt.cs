@@ -12,7 +12,7 @@ namespace Chomplets.Tools.ArtGen.Art;
 public static class ChompletArt
 {
     public const int WIDTH = 150;
-    public const int HEIGHT = 168;
+    public const int HEIGHT = 174;
     public const float DESIGN = 100;
 
     public static readonly string[] Parts = ["Body", "EyesOpen", "EyesClosed", "EyesHappy", "MouthShut", "MouthOpen", "MouthChew", "MouthSad", "Sick"];
@@ -30,7 +30,22 @@ public static class ChompletArt
         _ => (60, 81, 16),
     };
 
-    public static Action<SKCanvas> Part(Category cat, string part) => part switch
+    public static Action<SKCanvas> Part(Category cat, string part)
+    {
+        var draw = PartAtOrigin(cat, part);
+        return c => Lowered(c, () => draw(c));
+    }
+
+    // The designs are 100 x 112; the canvas is 116 tall so a pompom or cap never touches its top edge.
+    private static void Lowered(SKCanvas c, Action draw)
+    {
+        c.Save();
+        c.Translate(0, 2.5f);
+        draw();
+        c.Restore();
+    }
+
+    private static Action<SKCanvas> PartAtOrigin(Category cat, string part) => part switch
     {
         "Body" => c => Body(c, cat),
         "EyesOpen" => c => EyesOpen(c, cat.Name),
@@ -44,20 +59,20 @@ public static class ChompletArt
         _ => throw new ArgumentException(part),
     };
 
-    public static void Composed(SKCanvas c, Category cat)
+    public static void Composed(SKCanvas c, Category cat) => Lowered(c, () =>
     {
         Body(c, cat);
         EyesOpen(c, cat.Name);
         MouthShut(c, cat.Name);
-    }
+    });
 
     public static void Body(SKCanvas c, Category cat)
     {
         // feet and arms first, so the body overlaps them
-        Shape(c, Ellipse(32, 108, 12, 6), cat.Dark, shade: 0);
-        Shape(c, Ellipse(68, 108, 12, 6), cat.Dark, shade: 0);
-        Shape(c, Ellipse(9, 84, 7, 11), cat.Main, shade: 0.2f);
-        Shape(c, Ellipse(91, 84, 7, 11), cat.Main, shade: 0.2f);
+        Shape(c, Ellipse(32, 106.5f, 12, 5.5f), cat.Dark, shade: 0);
+        Shape(c, Ellipse(68, 106.5f, 12, 5.5f), cat.Dark, shade: 0);
+        Shape(c, Ellipse(7, 82, 6, 10), cat.Main, shade: 0.2f);
+        Shape(c, Ellipse(93, 82, 6, 10), cat.Main, shade: 0.2f);
         switch (cat.Name)
         {
             case "Paper": Paper(c, cat); break;
@@ -69,7 +84,7 @@ public static class ChompletArt
         }
         Fill(c, Ellipse(26, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
         Fill(c, Ellipse(74, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
-        CategoryIcons.Badge(c, cat, 50, 97, 10f);
+        CategoryIcons.LightBadge(c, cat, 50, 96, 10.5f);
     }
 
     private static void Paper(SKCanvas c, Category cat)

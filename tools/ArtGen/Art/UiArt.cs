@@ -244,7 +244,7 @@ public static class UiArt
         c.Translate(w * 0.79f, h * 0.06f);
         c.RotateDegrees(8, 50, 56);
         c.Scale(h * 0.78f / ChompletArt.DESIGN / 1.12f);
-        ChompletArt.Body(c, Category.Organic);
+        ChompletArt.Part(Category.Organic, "Body")(c);
         ChompletArt.Part(Category.Organic, "EyesHappy")(c);
         ChompletArt.Part(Category.Organic, "MouthOpen")(c);
         c.Restore();

@@ -11,7 +11,7 @@ namespace Chomplets.Tools.AudioGen.Music;
 public static class ClosingMusic
 {
     public const int COUNT = 5;
-    public const float TARGET_LUFS = -17f;
+    public const float TARGET_LUFS = -18f;
 
     public static string FileName(int index) => "Closing" + (index + 1);
 
