@@ -30,6 +30,7 @@ public static class SpriteCatalog
         AddPlanet(jobs, content);
         AddSpace(jobs);
         UiCatalog.Add(jobs, font);
+        AddEncyclopedia(jobs, content);
         Validate(jobs);
         return jobs;
     }
@@ -66,6 +67,15 @@ public static class SpriteCatalog
             Action<SKCanvas> draw = c => CollectibleArt.Prize(c, cat, item);
             jobs.Add(new SpriteJob("Collectibles", "Collectible" + type + unit, WORLD_COLLECTIBLE, WORLD_COLLECTIBLE, draw));
             jobs.Add(new SpriteJob("Screens01", "Collectibles-Collectible" + type + unit, SCREEN, SCREEN, draw));
+        }
+    }
+
+    private static void AddEncyclopedia(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var cat in Category.All)
+        {
+            var items = content.Trash.Where(t => t.Type == cat.Name).Take(6).Select(t => DrawingFor(t.Type, t.Unit)).ToList();
+            jobs.Add(new SpriteJob("UI", "Encyclopedia" + cat.Name, 800, 450, c => UiArt.EncyclopediaPoster(c, cat, items, 800, 450), 800));
         }
     }
 

@@ -84,7 +84,7 @@ public static class ChompletArt
         }
         Fill(c, Ellipse(26, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
         Fill(c, Ellipse(74, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
-        CategoryIcons.LightBadge(c, cat, 50, 96, 10.5f);
+        CategoryIcons.LightBadge(c, cat, 72, 97, 9.5f);
     }
 
     private static void Paper(SKCanvas c, Category cat)
@@ -215,11 +215,11 @@ public static class ChompletArt
     private static void MouthOpen(SKCanvas c, string type)
     {
         var (_, y, _) = Face(type);
-        var mouth = Svg($"M30 {y - 6} C 40 {y - 2} 60 {y - 2} 70 {y - 6} C 70 {y + 10} 62 {y + 18} 50 {y + 18} C 38 {y + 18} 30 {y + 10} 30 {y - 6} Z");
+        var mouth = Svg($"M31 {y - 6} C 40 {y - 2} 60 {y - 2} 69 {y - 6} C 69 {y + 8} 61 {y + 15} 50 {y + 15} C 39 {y + 15} 31 {y + 8} 31 {y - 6} Z");
         Fill(c, mouth, MouthInside);
         c.Save();
         c.ClipPath(mouth, SKClipOperation.Intersect, true);
-        Fill(c, Ellipse(50, y + 17, 13, 7), Tongue);
+        Fill(c, Ellipse(50, y + 14, 12, 6), Tongue);
         Fill(c, Poly(34, y - 7, 40, y - 7, 37, y - 1), White);
         Fill(c, Poly(60, y - 7, 66, y - 7, 63, y - 1), White);
         c.Restore();
