@@ -7,6 +7,7 @@ using Chomplets.Platform.Audio;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Net;
 using Chomplets.Platform.Scene;
+using Chomplets.Progress;
 
 namespace Chomplets.App;
 
@@ -32,6 +33,7 @@ public sealed partial class GameManager : Component
     private readonly LoadGameplaySignal loadGameplaySignal;
     private readonly Content.Level[] levels;
     private readonly Config? config;
+    private readonly GameplayManager? gameplayManager;
 
     private bool listening;
     private int serverVersion;
@@ -45,8 +47,10 @@ public sealed partial class GameManager : Component
         EndGameplaySignal endGameplaySignal,
         LoadGameplaySignal loadGameplaySignal,
         Content.Level[] levels,
+        GameplayManager? gameplayManager = null,
         Config? config = null)
     {
+        this.gameplayManager = gameplayManager;
         this.loadSceneSignal = loadSceneSignal;
         this.changeScreenSignal = changeScreenSignal;
         this.wrongVersionSignal = wrongVersionSignal;
@@ -56,6 +60,9 @@ public sealed partial class GameManager : Component
         this.config = config;
         clientVersion = ParseVersion(config?.Version ?? "");
     }
+
+    /// <summary>Debug panel result for every level.</summary>
+    public const int DEBUG_TIME_SCORE = 30;
 
     /// <summary>The application singleton, or null before the first one is created.</summary>
     public static GameManager? Instance { get; private set; }
@@ -89,6 +96,13 @@ public sealed partial class GameManager : Component
         }
         Instance = this;
         Engine.DontDestroyOnLoad(GameObject);
+
+        // The main menu opens the wrong-version screen when the client number is below the server's,
+        // so the client number must be the build's own before any check stores a server number.
+        if (gameplayManager != null)
+        {
+            gameplayManager.ClientVersion = clientVersion;
+        }
     }
 
     protected override void Start()
@@ -177,10 +191,41 @@ public sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>Debug panel action: a gold result for every level that has none yet; stored results stay as they are.</summary>
+    public void SaveAllLevelsClick()
+    {
+        if (gameplayManager == null)
+        {
+            return;
+        }
+        var results = gameplayManager.Repository.GameplayData.Gameplay;
+        foreach (var level in levels)
+        {
+            if (results.Exists(result => result.LevelId == level.Id))
+            {
+                continue;
+            }
+            results.Add(new GameplayStorage
+            {
+                LevelId = level.Id,
+                Score = level.Settings.GoldScore,
+                TimeScore = DEBUG_TIME_SCORE,
+                LevelTime = DEBUG_TIME_SCORE,
+            });
+        }
+        results.Sort((a, b) => a.LevelId.CompareTo(b.LevelId));
+        gameplayManager.SaveGameplayData();
+    }
+
     /// <summary>Asks the version service for the current version and announces a build that is older.</summary>
     public IEnumerator CheckVersion()
     {
-        var request = WebRequest.Get(config!.VersionUrl);
+        return CheckVersion(config?.VersionUrl ?? "");
+    }
+
+    internal IEnumerator CheckVersion(string versionUrl)
+    {
+        var request = WebRequest.Get(versionUrl);
         yield return request;
         if (request.Error != null)
         {
@@ -189,9 +234,13 @@ public sealed partial class GameManager : Component
         }
         var answer = request.Text ?? "";
         serverVersion = ParseVersion(answer);
+        if (gameplayManager != null)
+        {
+            gameplayManager.ServerVersion = serverVersion;
+        }
         if (clientVersion < serverVersion)
         {
-            wrongVersionSignal.Fire(answer, config.Version);
+            wrongVersionSignal.Fire(answer, config?.Version ?? "");
         }
     }
 
