@@ -1,3 +1,6 @@
+using Chomplets.Content;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -15,6 +18,9 @@ public static class GameplayInstaller
 
     public static IServiceCollection AddGameplay(this IServiceCollection services)
     {
+        services.AddScoped(provider => new SpriteLoader(provider.GetRequiredService<ResourceStore>(),
+            SpriteLoader.SPRITES_FOLDER, provider.GetRequiredService<DebugLog>().Warning));
+
         // TrashSpawner and ChompletSpawner: services.AddScopedInitializable<T>() (disposed with the scope),
         // then services.BindLevelSignal<TrashDestroySignal, GameObject, TrashSpawner>(spawner => spawner.TrashDestroyHandler)
         // and likewise ChangeHealthSignal → ChangeHealthHandler. The creature factories are

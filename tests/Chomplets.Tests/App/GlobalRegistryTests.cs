@@ -24,6 +24,7 @@ public sealed class GlobalRegistryTests : IDisposable
 
         var definitions = app.Get<Definitions>();
         var levels = app.Get<Chomplets.Content.Level[]>();
+        var screenSprites = app.Get<SpriteAssets>();
 
         Assert.DoesNotContain("error: ", app.Log.ToString());
         Assert.Same(definitions.Levels, levels);
@@ -31,6 +32,20 @@ public sealed class GlobalRegistryTests : IDisposable
         Assert.NotEmpty(app.Get<Trash[]>());
         Assert.All(app.Get<Trash[]>(), trash => Assert.Equal(AssetNames.Trash(trash.Type, trash.Unit), trash.AssetName));
         Assert.Equal(Env.Production, app.Get<Config>().Environment);
+        Assert.All(app.Get<Trash[]>(), trash => Assert.NotNull(screenSprites.FromScreen(trash.Type, trash.Unit)));
+    }
+
+    [Fact]
+    public void SpriteLoaderBelongsToTheLevelScope()
+    {
+        app = new TestApplication();
+        var scene = new ProbeScene { OpensScope = true };
+        app.Engine.Scenes.Register("Level", scene);
+
+        app.Engine.Scenes.LoadScene("Level");
+
+        Assert.NotNull(scene.Sprites!.GetSprite(AssetNames.HintSprite(TrashType.Glass, TrashUnit.Jar)));
+        Assert.Throws<InvalidOperationException>(() => app.Get<SpriteLoader>());
     }
 
     [Fact]
@@ -108,10 +123,13 @@ public sealed class GlobalRegistryTests : IDisposable
 
         public ChangeHealthSignal? Signal { get; private set; }
 
+        public SpriteLoader? Sprites { get; private set; }
+
         public void Build(Scene scene)
         {
             var services = OpensScope ? scene.OpenScope() : scene.Services;
             Signal = services.GetRequiredService<ChangeHealthSignal>();
+            Sprites = OpensScope ? services.GetRequiredService<SpriteLoader>() : null;
             scene.CreateGameObject("Probe");
         }
     }
