@@ -81,7 +81,7 @@ public static class ClosingMusic
             {
                 var tones = chord.Voicing(60, 3);
                 var rng = Rng.For("content-harp", start + at);
-                band.Play(Voices.Pluck(Audio.Hz(tones[at / 2 % 3]), band.Seconds(3), 0.6f, rng, 0.4f), start + at, 0.1f, 0.3f);
+                band.Play(Voices.Pluck(Audio.Hz(tones[at / 2 % 3]), band.Seconds(3), 0.6f, rng, 0.4f), start + at, 0.07f, 0.3f);
             }
         Pads(band, chords, 52, 0.07f, 0.5f, 0.4f);
         BassRoots(band, chords, 0.34f, sustained: false);
