@@ -12,6 +12,9 @@ try
     using var font = SKTypeface.FromFile(options.Font) ?? throw new ContentException("Cannot read the font " + options.Font);
     var content = ContentNames.Read(options.Definitions);
     var jobs = SpriteCatalog.Build(content, font);
+    // Zoomed renders are for looking at details while drawing, never for the game.
+    if (options.Zoom != 1)
+        jobs = jobs.Select(j => j with { Width = (int)(j.Width * options.Zoom), Height = (int)(j.Height * options.Zoom) }).ToList();
     var rendered = SpriteWriter.Render(jobs);
     SpriteWriter.ClearPngs(options.Out);
     var bytes = SpriteWriter.Write(options.Out, rendered);

@@ -14,6 +14,8 @@ namespace Chomplets.Tools.ArtGen;
 public static class SpriteCatalog
 {
     public const int WORLD_TRASH = 96;
+    // A mixed item carries two or three things, so it falls a little bigger than a single item.
+    public const int WORLD_MIX = 120;
     public const int WORLD_COLLECTIBLE = 80;
     public const int SCREEN = 256;
     public const int HINT = 112;
@@ -28,6 +30,7 @@ public static class SpriteCatalog
         AddPlanet(jobs, content);
         AddSpace(jobs);
         UiCatalog.Add(jobs, font);
+        AddEncyclopedia(jobs, content);
         Validate(jobs);
         return jobs;
     }
@@ -39,7 +42,7 @@ public static class SpriteCatalog
             var draw = DrawingFor(type, unit);
             if (type == "Mix")
             {
-                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_TRASH, WORLD_TRASH, draw));
+                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_MIX, WORLD_MIX, draw));
                 jobs.Add(new SpriteJob("Screens01", "Trash-TrashMix" + unit, SCREEN, SCREEN, draw));
                 continue;
             }
@@ -64,6 +67,15 @@ public static class SpriteCatalog
             Action<SKCanvas> draw = c => CollectibleArt.Prize(c, cat, item);
             jobs.Add(new SpriteJob("Collectibles", "Collectible" + type + unit, WORLD_COLLECTIBLE, WORLD_COLLECTIBLE, draw));
             jobs.Add(new SpriteJob("Screens01", "Collectibles-Collectible" + type + unit, SCREEN, SCREEN, draw));
+        }
+    }
+
+    private static void AddEncyclopedia(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var cat in Category.All)
+        {
+            var items = content.Trash.Where(t => t.Type == cat.Name).Take(6).Select(t => DrawingFor(t.Type, t.Unit)).ToList();
+            jobs.Add(new SpriteJob("UI", "Encyclopedia" + cat.Name, 800, 450, c => UiArt.EncyclopediaPoster(c, cat, items, 800, 450), 800));
         }
     }
 

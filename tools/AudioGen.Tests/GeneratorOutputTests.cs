@@ -124,4 +124,38 @@ public sealed class GeneratorOutputTests(GeneratedSet set) : IClassFixture<Gener
         var dying = Brightness(set.Samples["LevelMusic9"]);
         Assert.True(healthiest > dying * 1.3, $"LevelMusic1 {healthiest:0.000}, LevelMusic9 {dying:0.000}");
     }
+
+    [Theory]
+    // Bar 3 is an F chord: it keeps its A while the planet is healthy and turns F minor (A flat) from LevelMusic5.
+    [InlineData("LevelMusic1", 2, 220f, 207.65f, false)]
+    [InlineData("LevelMusic4", 2, 220f, 207.65f, false)]
+    [InlineData("LevelMusic5", 2, 220f, 207.65f, true)]
+    // Bar 1 is C: major (E) until LevelMusic6, C minor (E flat) from LevelMusic7.
+    [InlineData("LevelMusic6", 0, 329.63f, 311.13f, false)]
+    [InlineData("LevelMusic7", 0, 329.63f, 311.13f, true)]
+    public void ChordsTurnMinorAsThePlanetWeakens(string name, int bar, float naturalHz, float flatHz, bool expectFlat)
+    {
+        var x = set.Samples[name];
+        var barLength = LevelMusic.SAMPLES_PER_SIXTEENTH * 16;
+        var window = x.AsSpan(bar * barLength, barLength);
+        // Both octaves of the note, so pad and tune both count.
+        var natural = Energy(window, naturalHz) + Energy(window, naturalHz * 2);
+        var flat = Energy(window, flatHz) + Energy(window, flatHz * 2);
+        Assert.True(expectFlat ? flat > natural * 2 : natural > flat * 2, $"{name} bar {bar + 1}: natural {natural:0.000}, flat {flat:0.000}");
+    }
+
+    /// <summary>Goertzel energy at one frequency over a Hann-windowed stretch.</summary>
+    private static double Energy(ReadOnlySpan<float> x, float hz)
+    {
+        var k = 2 * Math.Cos(2 * Math.PI * hz / Audio.SAMPLE_RATE);
+        double s1 = 0, s2 = 0;
+        for (var i = 0; i < x.Length; i++)
+        {
+            var w = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / x.Length);
+            var s0 = x[i] * w + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return (s1 * s1 + s2 * s2 - k * s1 * s2) / x.Length;
+    }
 }

@@ -33,21 +33,42 @@ public static class CommandLine
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
-            var option = Options.FirstOrDefault(candidate => candidate.Name == args[i]);
+            // "--frames=10" is read like "--frames 10".
+            var name = args[i];
+            string? inline = null;
+            var equals = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = name[(equals + 1)..];
+                name = name[..equals];
+            }
+            var option = Options.FirstOrDefault(candidate => candidate.Name == name);
             if (option == null)
             {
                 error = "Unknown option " + args[i] + ".";
                 return null;
             }
             var value = "";
-            if (option.Argument != null)
+            if (option.Argument == null)
             {
-                if (i + 1 >= args.Count)
+                if (inline != null)
                 {
-                    error = option.Name + " needs " + option.Argument + ".";
+                    error = option.Name + " takes no value.";
                     return null;
                 }
+            }
+            else if (inline != null)
+            {
+                value = inline;
+            }
+            else if (i + 1 < args.Count)
+            {
                 value = args[++i];
+            }
+            else
+            {
+                error = option.Name + " needs " + option.Argument + ".";
+                return null;
             }
             try
             {

@@ -23,6 +23,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ValueMayFollowAnEqualsSign()
+    {
+        var options = CommandLine.Parse(["--data-dir=/tmp/y", "--frames=3"], out _)!;
+
+        Assert.Equal("/tmp/y", options.DataDir);
+        Assert.Equal(3, options.Frames);
+    }
+
+    [Fact]
     public void NoArgumentsLeaveEverythingUnset()
     {
         var options = CommandLine.Parse([], out _)!;
@@ -42,6 +51,7 @@ public class CommandLineTests
     [InlineData("--window", "800")]
     [InlineData("--window", "0x600")]
     [InlineData("headless")]
+    [InlineData("--headless=yes")]
     public void UnusableCommandLineIsRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -133,7 +133,7 @@ public static class SpaceArt
         Shape(c, hand, skin, shade: 0.15f);
         Stroke(c, Svg("M50 46 L 51 58 M64 48 L 65 60"), Colors.Hex("#C98A6A"), 2.4f);
         Flat(c, RRect(23, 10, 9, 8, 3), Colors.Hex("#FFF1E6"), 1.8f);
-        Stroke(c, Svg("M6 8 L 12 14 M2 22 L 12 22 M16 0 L 16 8"), White, 3f);
+        Stroke(c, Svg("M6 8 L 12 14 M2 22 L 12 22 M16 0 L 16 8"), Colors.Hex("#FFB020"), 3f);
     }
 
     /// <summary>Speech bubble that a creature shows its hint item in; the tail points down-left.</summary>
@@ -146,16 +146,18 @@ public static class SpaceArt
     /// <summary>The split move taught in a picture: two fingers pulling a taped item into two halves.</summary>
     public static void SplitGesture(SKCanvas c)
     {
-        Placed(c, 8, 26, 40, TrashArt.Units["Box"], -12);
-        Placed(c, 52, 26, 40, TrashArt.Units["Banana"], 12);
-        Stroke(c, Svg("M50 22 L 46 34 L 54 44 L 46 56 L 54 68 L 50 80"), Colors.Hex("#FFB020"), 3.4f);
-        Arrow(c, 30, 86, 6, 86);
-        Arrow(c, 70, 86, 94, 86);
-        Placed(c, 2, 56, 30, Hand, 20);
-        Placed(c, 66, 56, 30, h => { h.Scale(-1, 1, 50, 50); Hand(h); }, -20);
+        Placed(c, 2, 10, 44, TrashArt.Units["Box"], -12);
+        Placed(c, 54, 10, 44, TrashArt.Units["Banana"], 12);
+        var crack = Svg("M50 8 L 45 22 L 54 32 L 46 44 L 53 56");
+        Stroke(c, crack, Outline, 6.5f);
+        Stroke(c, crack, Colors.Hex("#FFC928"), 3.2f);
+        Placed(c, 12, 47, 34, Hand);
+        Placed(c, 54, 47, 34, h => { h.Scale(-1, 1, 50, 50); Hand(h); });
+        Arrow(c, 40, 91, 6, 91, Colors.Hex("#FFC928"));
+        Arrow(c, 60, 91, 94, 91, Colors.Hex("#FFC928"));
     }
 
-    public static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2)
+    public static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2, SKColor color)
     {
         var dx = x2 - x1;
         var dy = y2 - y1;
@@ -164,8 +166,8 @@ public static class SpaceArt
         var uy = dy / len;
         var head = Poly(x2, y2, x2 - ux * 9 + uy * 6, y2 - uy * 9 - ux * 6, x2 - ux * 9 - uy * 6, y2 - uy * 9 + ux * 6);
         var shaft = Svg($"M{x1} {y1} L {x2 - ux * 6} {y2 - uy * 6}");
-        Tube(c, shaft, 4.5f, White, 2.6f);
-        Shape(c, head, White, 2.6f, 0);
+        Tube(c, shaft, 4.5f, color, 2.6f);
+        Shape(c, head, color, 2.6f, 0);
     }
 
     /// <summary>The quick-series bonus: a burst holding three stars.</summary>

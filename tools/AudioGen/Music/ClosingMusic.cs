@@ -11,7 +11,7 @@ namespace Chomplets.Tools.AudioGen.Music;
 public static class ClosingMusic
 {
     public const int COUNT = 5;
-    public const float TARGET_LUFS = -17f;
+    public const float TARGET_LUFS = -18f;
 
     public static string FileName(int index) => "Closing" + (index + 1);
 
@@ -148,7 +148,7 @@ public static class ClosingMusic
         }
         // A timpani roll into the last chord, then the crash and a sparkle of glockenspiel.
         for (var s = 56f; s < 64; s += 0.5f)
-            band.Play(Voices.Timpani(Audio.Hz(43), 0.25f + 0.06f * (s - 56), Rng.For("roll", (int)(s * 2))), s, 0.5f, 0.2f);
+            band.Play(Voices.Timpani(Audio.Hz(46), 0.25f + 0.06f * (s - 56), Rng.For("roll", (int)(s * 2))), s, 0.5f, 0.2f);
         band.Play(Voices.Cymbal(1f, Rng.For("fanfare-crash"), 2.5f), 64, 0.14f, 0.3f);
         band.Play(Voices.Kick(1f), 64, 0.5f, 0.05f);
         int[] sparkle = [72, 76, 79, 84, 88, 91, 96];

@@ -5,10 +5,16 @@ namespace Chomplets.Tools.AudioGen.Music;
 
 /// <summary>
 /// The in-level tune in nine variations on one grid. Tier 8 is a healthy planet: the
-/// whole band in C major. Each step down drops a layer; from tier 4 the chords turn
-/// minor one by one, the drums give way to a heartbeat and, at the bottom, a ticking
-/// clock over a drone. All tiers have exactly the same length and beat positions, and
-/// the layers they share are placed sample for sample alike.
+/// whole band in C major. Each step down takes something away:
+///   8 everything: glockenspiel doubling, harp, shaker, hi-hats, bouncing bass, piano, mallet and whistle lead, pad, drums
+///   7 without the glockenspiel;  6 without the harp;  5 without shaker and drum fill
+///   4 without hi-hats, the bass only on the beat, F turns F minor
+///   3 whistle alone on the tune, no piano or snare, a kick on the one, a heartbeat, A minor and E minor darken
+///   2 all minor, fragments of the tune, long bass notes, a drone and a high held note
+///   1 a music box, the pad, drone, heartbeat and a ticking clock
+///   0 the heartbeat on every beat, drone, clock, and the tune's first notes twice a loop
+/// All tiers have exactly the same length and beat positions, and the layers they share
+/// are placed sample for sample alike.
 /// </summary>
 public static class LevelMusic
 {
@@ -20,7 +26,7 @@ public static class LevelMusic
     public const int BARS = 16;
     public const int LENGTH_SAMPLES = SAMPLES_PER_SIXTEENTH * 16 * BARS;
 
-    public const float TARGET_LUFS = -17f;
+    public const float TARGET_LUFS = -20f;
 
     private const string CHORDS =
         "C:16 Am:16 F:16 G:16 C:16 Am:16 F:8 G:8 C:16 " +
@@ -79,10 +85,10 @@ public static class LevelMusic
             var accent = n.Start % 4 == 0 ? 1f : 0.85f;
             var freq = Audio.Hz(n.Midi);
             var seconds = band.Seconds(n.Length);
-            if (tier >= 5)
+            if (tier >= 4)
                 band.Play(Voices.Mallet(freq, seconds, 0.9f * accent), n.Start, 0.3f, space, 0.12f, nudge);
             if (tier >= 3 || (tier == 2 && bar % 8 < 2))
-                band.Play(Voices.Whistle(freq, seconds * 0.88f, accent, rng), n.Start, tier >= 5 ? 0.15f : 0.24f, space + 0.1f, 0.18f, nudge);
+                band.Play(Voices.Whistle(freq, seconds * 0.88f, accent, rng), n.Start, tier >= 4 ? 0.15f : 0.24f, space + 0.1f, 0.18f, nudge);
             if (tier == 8)
                 band.Play(Voices.Glock(freq * 2, 0.45f, 0.6f * accent), n.Start, 0.08f, space, 0.1f, nudge);
             // A music box keeps the first notes of the tune alive on a planet close to dying.
@@ -106,7 +112,7 @@ public static class LevelMusic
                     band.Play(Voices.Pad(Audio.Hz(m), padSeconds, 1f, brightness), start, padGain, space + 0.15f);
 
             // Off-beat piano stabs give the healthy planet its bounce.
-            if (tier >= 5)
+            if (tier >= 4)
                 for (var s = start + 2; s < Math.Min(start + length, 16 * BARS - 2); s += 4)
                 {
                     var rng = Rng.For("stab", s);
@@ -135,7 +141,7 @@ public static class LevelMusic
         foreach (var (start, length, chord) in chords)
         {
             var root = chord.RootAtOrAbove(36);
-            if (tier >= 6)
+            if (tier >= 5)
             {
                 // Root, a skip up the octave, the fifth: a walking bounce.
                 (int At, int Len, int Offset)[] pattern = [(0, 3, 0), (6, 2, 12), (8, 3, 0), (12, 2, 7), (14, 2, 12)];
@@ -163,7 +169,7 @@ public static class LevelMusic
             {
                 band.Play(Voices.Kick(1f), b, 0.75f, 0.02f);
                 band.Play(Voices.Kick(0.9f), b + 8, 0.75f, 0.02f);
-                if (tier >= 7)
+                if (tier >= 6)
                     band.Play(Voices.Kick(0.6f), b + 10, 0.75f, 0.02f);
                 var snare = Rng.For("snare", bar);
                 band.Play(Voices.Snare(0.9f, snare), b + 4, 0.35f, 0.12f);
@@ -189,7 +195,7 @@ public static class LevelMusic
         if (tier > 3)
             return;
         var beatEvery = tier switch { 3 => 16, 2 => 8, 1 => 8, _ => 4 };
-        var heartGain = tier switch { 3 => 0.4f, 2 => 0.45f, 1 => 0.5f, _ => 0.55f };
+        var heartGain = tier switch { 3 => 0.4f, 2 => 0.42f, 1 => 0.42f, _ => 0.4f };
         for (var s = 0; s < 16 * BARS; s += beatEvery)
         {
             band.Play(Voices.Thump(1f), s, heartGain, 0.05f);

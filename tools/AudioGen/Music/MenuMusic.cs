@@ -13,7 +13,7 @@ public static class MenuMusic
     public const int SAMPLES_PER_SIXTEENTH = 3500;
 
     public const int BARS = 16;
-    public const float TARGET_LUFS = -18f;
+    public const float TARGET_LUFS = -20f;
 
     private const string CHORDS =
         "F:16 Dm:16 Gm7:16 C7:16 F:16 Dm:16 Bb:8 C:8 F:16 " +

@@ -1,0 +1,59 @@
+using Chomplets.App;
+using Chomplets.Platform.Hosting;
+using Chomplets.Progress;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chomplets.Tests.App;
+
+[Collection(ClassWideStateCollection.NAME)]
+public sealed class SaveAllLevelsTests : IDisposable
+{
+    private readonly TestApplication app;
+
+    public SaveAllLevelsTests()
+    {
+        app = new TestApplication(services =>
+        {
+            services.AddSingleton(provider => new GameplayRepository(
+                provider.GetRequiredService<GamePaths>().DataFolder, provider.GetRequiredService<DebugLog>().Error));
+            services.AddSingleton(provider => new GameplayManager(
+                provider.GetRequiredService<GameplayRepository>(),
+                provider.GetRequiredService<Chomplets.Content.Level[]>(),
+                provider.GetRequiredService<Chomplets.Content.AchievementDefinition[]>(),
+                provider.GetRequiredService<AsyncProcessor>(),
+                provider.GetRequiredService<Engine>().Random,
+                () => provider.GetRequiredService<Engine>().Time.DeltaTime));
+        });
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        ConfigLoader.ResetCache();
+        Lik.Reset();
+    }
+
+    [Fact]
+    public void EveryLevelWithoutAResultGetsGoldAndStoredResultsStay()
+    {
+        var repository = app.Get<GameplayRepository>();
+        var levels = app.Get<Chomplets.Content.Level[]>();
+        var kept = new GameplayStorage { LevelId = levels[1].Id, Score = 7, TimeScore = 1, LevelTime = 99 };
+        repository.GameplayData.Gameplay.Add(kept);
+
+        app.Application.GameManager.SaveAllLevelsClick();
+
+        var results = new GameplayRepository(Path.GetDirectoryName(repository.FilePath)!, _ => { }).GameplayData.Gameplay;
+        Assert.Equal(levels.Select(level => level.Id), results.Select(result => result.LevelId));
+        var stored = results.Single(result => result.LevelId == kept.LevelId);
+        Assert.Equal((7, 1, 99f), (stored.Score, stored.TimeScore, stored.LevelTime));
+        var gold = results.Single(result => result.LevelId == levels[2].Id);
+        Assert.Equal((levels[2].Settings.GoldScore, 30, 30f, 0), (gold.Score, gold.TimeScore, gold.LevelTime, gold.BadScore));
+    }
+
+    [Fact]
+    public void ClientVersionReachesTheGameplayManagerAtStart()
+    {
+        Assert.Equal(app.Application.GameManager.clientVersion, app.Get<GameplayManager>().ClientVersion);
+    }
+}
