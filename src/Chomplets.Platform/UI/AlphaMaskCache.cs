@@ -1,5 +1,5 @@
 using Chomplets.Platform.Rendering;
-using Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Chomplets.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Chomplets.Platform.Rendering;
-using Raylib_cs;
+using Raylib = Raylib_cs.Raylib;
+using FontType = Raylib_cs.FontType;
 
 namespace Chomplets.Platform.UI;
 
