@@ -21,6 +21,7 @@ try
     ContactSheet.Write(options.Sheet, rendered, font);
     if (options.SheetPerFolder)
     {
+        ScenePreview.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-level.png"), rendered);
         foreach (var folder in jobs.Select(j => j.Folder).Distinct())
             ContactSheet.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "contact-" + folder + ".png"), rendered, font, folder);
     }

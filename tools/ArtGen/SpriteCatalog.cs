@@ -15,7 +15,7 @@ public static class SpriteCatalog
 {
     public const int WORLD_TRASH = 96;
     // A mixed item carries two or three things, so it falls a little bigger than a single item.
-    public const int WORLD_MIX = 120;
+    public const int WORLD_MIX = 128;
     public const int WORLD_COLLECTIBLE = 80;
     public const int SCREEN = 256;
     public const int HINT = 112;
@@ -164,6 +164,10 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Space", "SplitGesture", 320, 320, SpaceArt.SplitGesture));
         jobs.Add(new SpriteJob("Space", "HandPointer", 128, 128, SpaceArt.Hand));
         jobs.Add(new SpriteJob("Space", "Bonus", 160, 160, SpaceArt.Bonus));
+        jobs.Add(new SpriteJob("Space", "HelpSpin", 320, 320, SpaceArt.HelpSpin));
+        jobs.Add(new SpriteJob("Space", "HelpDrag", 320, 320, SpaceArt.HelpDrag));
+        jobs.Add(new SpriteJob("Space", "Bubble", 400, 400, SpaceArt.HintBubble));
+        jobs.Add(new SpriteJob("Space", "TopScore", 320, 320, SpaceArt.TopScore));
     }
 
     /// <summary>The game finds every sprite by its bare name, so a name may occur once in the whole tree.</summary>

@@ -188,8 +188,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!fonts.TryGetValue(font, out var loaded))
         {
-            var codepoints = Font.Codepoints.ToArray();
-            loaded = Raylib.LoadFontEx(font.Path, font.RasterSize, codepoints, codepoints.Length);
+            loaded = RaylibFontLoader.Load(font);
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts[font] = loaded;
         }

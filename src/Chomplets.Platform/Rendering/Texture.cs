@@ -35,12 +35,13 @@ public sealed class Texture
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Span<byte> header = stackalloc byte[24];
+        int read;
         using (var stream = File.OpenRead(path))
         {
-            stream.ReadExactly(header);
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         }
 
-        if (!header[..8].SequenceEqual(PngSignature) || !header.Slice(12, 4).SequenceEqual("IHDR"u8))
+        if (read < header.Length || !header[..8].SequenceEqual(PngSignature) || !header.Slice(12, 4).SequenceEqual("IHDR"u8))
         {
             throw new InvalidDataException($"'{path}' is not a PNG image.");
         }

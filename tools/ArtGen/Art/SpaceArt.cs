@@ -180,4 +180,55 @@ public static class SpaceArt
         Shape(c, SoftStar(32, 60, 5, 11, 5), Colors.Hex("#FFB020"), 2.4f, 0.1f);
         Shape(c, SoftStar(68, 60, 5, 11, 5), Colors.Hex("#FFB020"), 2.4f, 0.1f);
     }
+
+    /// <summary>How to spin: a finger dragging round the planet, with the turn arrows.</summary>
+    public static void HelpSpin(SKCanvas c)
+    {
+        Fill(c, Circle(50, 54, 30), Colors.Hex("#3D8BFF"));
+        var land = Circle(50, 54, 30).Op(Circle(50, 54, 20), SKPathOp.Difference)!;
+        Fill(c, land, Colors.Hex("#5BC236"));
+        Stroke(c, Circle(50, 54, 20), Outline, 2f);
+        Stroke(c, Circle(50, 54, 30), Outline, 3.2f);
+        Placed(c, 36, 8, 28, ChompletPart("Organic"));
+        var arc = new SKPath();
+        arc.AddArc(new SKRect(8, 12, 92, 96), 200, 140);
+        Stroke(c, arc, Outline, 9);
+        Stroke(c, arc, Colors.Hex("#FFC928"), 4.5f);
+        Shape(c, Poly(88, 40, 96, 54, 80, 52), Colors.Hex("#FFC928"), 2.6f, 0);
+        Placed(c, 70, 50, 32, Hand, -30);
+    }
+
+    /// <summary>How to feed: a finger dragging an item along a dotted path to the creature's mouth.</summary>
+    public static void HelpDrag(SKCanvas c)
+    {
+        Placed(c, 54, 44, 44, ChompletPart("Organic", "MouthOpen"));
+        var path = Svg("M26 30 C 40 30 52 44 66 66");
+        using (var dash = SKPathEffect.CreateDash([5, 5], 0))
+        using (var paint = StrokePaint(White, 3.4f))
+        {
+            paint.PathEffect = dash;
+            c.DrawPath(path, paint);
+        }
+        Placed(c, 6, 10, 34, TrashArt.Units["Banana"]);
+        Placed(c, 14, 28, 30, Hand, -10);
+    }
+
+    private static Action<SKCanvas> ChompletPart(string type, string mouth = "MouthShut") => c =>
+    {
+        var cat = Category.Of(type);
+        ChompletArt.Part(cat, "Body")(c);
+        ChompletArt.Part(cat, "EyesOpen")(c);
+        ChompletArt.Part(cat, mouth)(c);
+    };
+
+    /// <summary>The top-score burst of the results screen: a trophy on rays.</summary>
+    public static void TopScore(SKCanvas c)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12;
+            Fill(c, Poly(50, 50, 50 + MathF.Cos(a - 0.13f) * 50, 50 + MathF.Sin(a - 0.13f) * 50, 50 + MathF.Cos(a + 0.13f) * 50, 50 + MathF.Sin(a + 0.13f) * 50), Colors.Hex("#FFE066").WithAlpha(150));
+        }
+        Placed(c, 20, 18, 60, UiIcons.All["Score"]);
+    }
 }

@@ -74,7 +74,7 @@ public static class UiSounds
         var sfx = new Sfx(1.2f).Add(whoosh, 0f, 0.9f);
         int[] chord = [67, 72, 76, 79];
         for (var i = 0; i < chord.Length; i++)
-            sfx.Add(Voices.Pluck(Audio.Hz(chord[i]), 0.8f, 0.8f, rng, 0.6f), 0.3f + i * 0.03f, 0.35f);
+            sfx.Add(Voices.Pluck(Audio.Hz(chord[i]), 0.8f, 0.8f, rng, 0.6f), 0.3f + i * 0.03f, 0.2f);
         sfx.Add(Voices.Glock(Audio.Hz(84), 0.5f, 0.7f), 0.36f, 0.3f);
         return sfx.Data;
     }

@@ -130,7 +130,7 @@ public static class LevelMusic
                     var rng = Rng.For("harp", s);
                     var m = tones[order[(s / 2) % order.Length]];
                     band.Play(Voices.Pluck(Audio.Hz(m), band.Seconds(2), 0.5f + 0.2f * rng.NextFloat(), rng, 0.45f),
-                        s, tier == 8 ? 0.24f : 0.2f, space + 0.1f, 0.1f, (int)(rng.NextSigned() * 30));
+                        s, tier == 8 ? 0.19f : 0.16f, space + 0.1f, 0.1f, (int)(rng.NextSigned() * 30));
                 }
             }
         }

@@ -181,7 +181,8 @@ public static class Voices
             var t = i * dt;
             buf[i] = cur * Envelope.Strike(t, 0.001f, 10f, buf.Length * dt - release, release);
         }
-        Scale(buf, velocity);
+        // The filtered noise burst starts well below full scale; bring the string up to the other voices.
+        Scale(buf, velocity * 4f);
         return buf;
     }
 
