@@ -1,3 +1,4 @@
+using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 
 namespace Chomplets.Platform.Animation;
@@ -26,8 +27,8 @@ public sealed class SkeletonAnimation : Component
     /// <summary>Speed of the whole skeleton, on top of the state's and each entry's.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>Red, green, blue, alpha multiplied into the creature's drawing (1, 1, 1, 1 leaves it as drawn).</summary>
-    public System.Numerics.Vector4 Tint { get; set; } = System.Numerics.Vector4.One;
+    /// <summary>Multiplied into the creature's drawing; white leaves it as drawn (the skeleton's colour).</summary>
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Stops advancing without losing the tracks (a frozen creature).</summary>
     public bool Freeze { get; set; }
