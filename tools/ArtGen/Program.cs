@@ -30,7 +30,7 @@ try
     Console.WriteLine($"ArtGen: {jobs.Count} sprites, {bytes / 1024} KiB, {clock.ElapsedMilliseconds} ms -> {options.Out}");
     return 0;
 }
-catch (Exception e) when (e is ContentException or ArgumentException or IOException)
+catch (Exception e) when (e is ContentException or ArgumentException or IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
 {
     Console.Error.WriteLine("ArtGen error: " + e.Message);
     return 1;

@@ -130,7 +130,7 @@ public sealed class WindowHost
             {
                 UpdateScreen();
                 HandleFullScreenKeys();
-                var delta = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
+                var delta = options.FixedDelta ?? (FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime());
                 engine.Step(delta);
                 var last = options.MaxFrames > 0 && FramesRun + 1 == options.MaxFrames;
                 renderer.BeforePresent = last && options.ScreenshotPath is not null ? SaveScreenshot : null;

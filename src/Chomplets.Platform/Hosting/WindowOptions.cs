@@ -27,6 +27,12 @@ public sealed class WindowOptions
     /// <summary>When set, the last frame is saved to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever the wall clock says,
+    /// so a run of N frames (a smoke test, a screenshot) always shows the same moment.
+    /// </summary>
+    public float? FixedDelta { get; init; }
+
     /// <summary>Frame rate cap when vsync is off (0: none).</summary>
     public int TargetFps { get; init; }
 }

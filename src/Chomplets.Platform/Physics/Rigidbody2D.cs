@@ -249,6 +249,19 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> through its transform: a kinematic body sweeps
+    /// there in the next step (pushing what is in the way), a dynamic one jumps there.
+    /// </summary>
+    public void MovePosition(Vector2 position)
+    {
+        var current = Transform.Position;
+        Transform.Position = new Vector3(position, current.Z);
+    }
+
+    /// <summary>Turns the body to <paramref name="degrees"/> through its transform, as <see cref="MovePosition"/> does.</summary>
+    public void MoveRotation(float degrees) => Transform.Angle = degrees;
+
     /// <summary>Moves the body and its transform to <paramref name="position"/> now.</summary>
     public void Teleport(Vector2 position)
     {

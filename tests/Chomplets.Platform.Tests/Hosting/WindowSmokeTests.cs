@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests : IDisposable
         engine.Scenes.Register(SampleScene.NAME, new SampleScene(Path.Combine(directory, "textures"), FontTests.FontPath("Quicksand-Regular")));
         engine.Scenes.LoadScene(SampleScene.NAME);
         var screenshot = Environment.GetEnvironmentVariable("CHOMPLETS_KEEP_SCREENSHOT") ?? Path.Combine(directory, "shots", "last-frame.png");
-        var host = new WindowHost(engine, new WindowOptions { MaxFrames = 90, ScreenshotPath = screenshot, VSync = false });
+        var host = new WindowHost(engine, new WindowOptions { MaxFrames = 90, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
 
         host.Run();
 

@@ -49,6 +49,24 @@ public sealed class GlobalRegistryTests : IDisposable
     }
 
     [Fact]
+    public void StartUpGoesOnWithoutConfigurationOrContent()
+    {
+        using var empty = new TemporaryResources(new Dictionary<string, string> { ["Configs/Environment.txt"] = "Moon" });
+        ConfigLoader.ResetCache();
+
+        app = new TestApplication(resourcesFolder: empty.Store.Root);
+        app.Host.Step(3);
+
+        Assert.Null(app.Application.Services.GetService<Config>());
+        Assert.Empty(app.Get<Chomplets.Content.Level[]>());
+        Assert.Equal(0, app.Application.GameManager.clientVersion);
+        var log = app.Log.ToString();
+        Assert.Contains("error: Wrong parsing from Environment.txt", log);
+        Assert.Contains("error: Wrong config json!", log);
+        Assert.Contains("error: Catalogue definition: the resource is missing. File: Definitions\\TrashDefinitions", log);
+    }
+
+    [Fact]
     public void SignalsAreOneObjectForEveryScene()
     {
         app = new TestApplication();
