@@ -42,6 +42,7 @@ public static class GameLauncher
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
+        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
         if (options.Headless)
@@ -57,7 +58,7 @@ public static class GameLauncher
             frames = RunWindowed(application, options);
         }
         log.Info("Chomplets stopped after " + frames + " frames");
-        return 0;
+        return levelLaunch?.ExitCode ?? 0;
     }
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>
