@@ -154,7 +154,7 @@ public static class SpriteCatalog
 
     private static void AddSpace(List<SpriteJob> jobs)
     {
-        jobs.Add(new SpriteJob("Space", "Background", 960, 540, c => SpaceArt.Background(c, 960, 540), 960));
+        jobs.Add(new SpriteJob("Space", "Background", 1920, 1080, c => SpaceArt.Background(c, 1920, 1080), 1920));
         jobs.Add(new SpriteJob("Space", "Star1", 48, 48, SpaceArt.StarSparkle));
         jobs.Add(new SpriteJob("Space", "Star2", 48, 48, SpaceArt.StarRound));
         jobs.Add(new SpriteJob("Space", "Star3", 48, 48, SpaceArt.StarDot));
