@@ -27,6 +27,8 @@ public sealed class Rigidbody2D : Component
     private float angularDamping = 0.05f;
     private int syncedVersion = -1;
     private bool followedTransform;
+    private AetherVector2 imposedVelocity;
+    private float imposedAngularVelocity;
     private readonly List<Collider2D> colliderScratch = new();
 
     internal Body? Body { get; private set; }
@@ -43,6 +45,7 @@ public sealed class Rigidbody2D : Component
             }
 
             bodyType = value;
+            followedTransform = false;
             if (Body is not null)
             {
                 Body.BodyType = ToAether(value);
@@ -412,9 +415,13 @@ public sealed class Rigidbody2D : Component
             {
                 if (followedTransform)
                 {
-                    // The transform stopped; so does the body.
-                    body.LinearVelocity = AetherVector2.Zero;
-                    body.AngularVelocity = 0f;
+                    // The transform stopped; so does the body, unless code gave it a velocity since.
+                    if (body.LinearVelocity == imposedVelocity && body.AngularVelocity == imposedAngularVelocity)
+                    {
+                        body.LinearVelocity = AetherVector2.Zero;
+                        body.AngularVelocity = 0f;
+                    }
+
                     followedTransform = false;
                 }
 
@@ -436,9 +443,17 @@ public sealed class Rigidbody2D : Component
             }
             else
             {
+                var turn = ShortestAngle(targetAngle - body.Rotation);
+                if (target == current && MathF.Abs(turn) < 1e-6f)
+                {
+                    return;
+                }
+
                 // Sweep to the transform during the step so dynamic bodies are pushed, not overlapped.
-                body.LinearVelocity = ((target - current) / fixedDelta).ToAether();
-                body.AngularVelocity = ShortestAngle(targetAngle - body.Rotation) / fixedDelta;
+                imposedVelocity = ((target - current) / fixedDelta).ToAether();
+                imposedAngularVelocity = turn / fixedDelta;
+                body.LinearVelocity = imposedVelocity;
+                body.AngularVelocity = imposedAngularVelocity;
                 followedTransform = true;
             }
 
@@ -467,6 +482,12 @@ public sealed class Rigidbody2D : Component
         }
 
         if (!body.Awake && syncedVersion == Transform.Version)
+        {
+            return;
+        }
+
+        // A kinematic body writes its pose back only while it moves by a velocity of its own.
+        if (bodyType == RigidbodyType2D.Kinematic && body.LinearVelocity == AetherVector2.Zero && body.AngularVelocity == 0f)
         {
             return;
         }
