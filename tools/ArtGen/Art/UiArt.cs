@@ -172,7 +172,7 @@ public static class UiArt
             c.DrawPath(curl, paint);
         }
         Stroke(c, curl, Outline, 3.4f);
-        Placed(c, 62, 62, 30, i => UiIcons.All[left ? "Back" : "Forward"](i));
+        Placed(c, 62, 62, 30, i => UiIcons.All["Forward"](i));
     }
 
     public static void FlagSk(SKCanvas c)

@@ -29,7 +29,7 @@ public static class ScenePreview
             c.DrawImage(image, new SKRect(-bmp.Width / 2f, -bmp.Height * pivotY, bmp.Width / 2f, bmp.Height * (1 - pivotY)), sampling);
             c.Restore();
         }
-        Draw("Background", 960, 540, 2);
+        Draw("Background", 960, 540);
         var rng = new Random(3);
         for (var i = 0; i < 14; i++)
             Draw("Star" + (i % 3 + 1), rng.Next(40, 1880), rng.Next(40, 1040), 0.6f + (float)rng.NextDouble() * 0.5f);
