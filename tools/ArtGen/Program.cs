@@ -12,12 +12,16 @@ try
     using var font = SKTypeface.FromFile(options.Font) ?? throw new ContentException("Cannot read the font " + options.Font);
     var content = ContentNames.Read(options.Definitions);
     var jobs = SpriteCatalog.Build(content, font);
+    // Zoomed renders are for looking at details while drawing, never for the game.
+    if (options.Zoom != 1)
+        jobs = jobs.Select(j => j with { Width = (int)(j.Width * options.Zoom), Height = (int)(j.Height * options.Zoom) }).ToList();
     var rendered = SpriteWriter.Render(jobs);
     SpriteWriter.ClearPngs(options.Out);
     var bytes = SpriteWriter.Write(options.Out, rendered);
     ContactSheet.Write(options.Sheet, rendered, font);
     if (options.SheetPerFolder)
     {
+        ScenePreview.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-level.png"), rendered);
         foreach (var folder in jobs.Select(j => j.Folder).Distinct())
             ContactSheet.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "contact-" + folder + ".png"), rendered, font, folder);
     }
@@ -26,7 +30,7 @@ try
     Console.WriteLine($"ArtGen: {jobs.Count} sprites, {bytes / 1024} KiB, {clock.ElapsedMilliseconds} ms -> {options.Out}");
     return 0;
 }
-catch (Exception e) when (e is ContentException or ArgumentException or IOException)
+catch (Exception e) when (e is ContentException or ArgumentException or IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
 {
     Console.Error.WriteLine("ArtGen error: " + e.Message);
     return 1;

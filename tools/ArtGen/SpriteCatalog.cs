@@ -14,6 +14,8 @@ namespace Chomplets.Tools.ArtGen;
 public static class SpriteCatalog
 {
     public const int WORLD_TRASH = 96;
+    // A mixed item carries two or three things, so it falls a little bigger than a single item.
+    public const int WORLD_MIX = 128;
     public const int WORLD_COLLECTIBLE = 80;
     public const int SCREEN = 256;
     public const int HINT = 112;
@@ -28,7 +30,9 @@ public static class SpriteCatalog
         AddPlanet(jobs, content);
         AddSpace(jobs);
         UiCatalog.Add(jobs, font);
+        AddEncyclopedia(jobs, content);
         Validate(jobs);
+        ValidateScreenPatterns(jobs, content);
         return jobs;
     }
 
@@ -39,7 +43,7 @@ public static class SpriteCatalog
             var draw = DrawingFor(type, unit);
             if (type == "Mix")
             {
-                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_TRASH, WORLD_TRASH, draw));
+                jobs.Add(new SpriteJob("Trash", "Trash" + unit, WORLD_MIX, WORLD_MIX, draw));
                 jobs.Add(new SpriteJob("Screens01", "Trash-TrashMix" + unit, SCREEN, SCREEN, draw));
                 continue;
             }
@@ -64,6 +68,15 @@ public static class SpriteCatalog
             Action<SKCanvas> draw = c => CollectibleArt.Prize(c, cat, item);
             jobs.Add(new SpriteJob("Collectibles", "Collectible" + type + unit, WORLD_COLLECTIBLE, WORLD_COLLECTIBLE, draw));
             jobs.Add(new SpriteJob("Screens01", "Collectibles-Collectible" + type + unit, SCREEN, SCREEN, draw));
+        }
+    }
+
+    private static void AddEncyclopedia(List<SpriteJob> jobs, ContentNames content)
+    {
+        foreach (var cat in Category.All)
+        {
+            var items = content.Trash.Where(t => t.Type == cat.Name).Take(6).Select(t => DrawingFor(t.Type, t.Unit)).ToList();
+            jobs.Add(new SpriteJob("UI", "Encyclopedia" + cat.Name, 800, 450, c => UiArt.EncyclopediaPoster(c, cat, items, 800, 450), 800));
         }
     }
 
@@ -142,7 +155,7 @@ public static class SpriteCatalog
 
     private static void AddSpace(List<SpriteJob> jobs)
     {
-        jobs.Add(new SpriteJob("Space", "Background", 960, 540, c => SpaceArt.Background(c, 960, 540), 960));
+        jobs.Add(new SpriteJob("Space", "Background", 1920, 1080, c => SpaceArt.Background(c, 1920, 1080), 1920));
         jobs.Add(new SpriteJob("Space", "Star1", 48, 48, SpaceArt.StarSparkle));
         jobs.Add(new SpriteJob("Space", "Star2", 48, 48, SpaceArt.StarRound));
         jobs.Add(new SpriteJob("Space", "Star3", 48, 48, SpaceArt.StarDot));
@@ -152,6 +165,34 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Space", "SplitGesture", 320, 320, SpaceArt.SplitGesture));
         jobs.Add(new SpriteJob("Space", "HandPointer", 128, 128, SpaceArt.Hand));
         jobs.Add(new SpriteJob("Space", "Bonus", 160, 160, SpaceArt.Bonus));
+        jobs.Add(new SpriteJob("Space", "HelpSpin", 320, 320, SpaceArt.HelpSpin));
+        jobs.Add(new SpriteJob("Space", "HelpDrag", 320, 320, SpaceArt.HelpDrag));
+        jobs.Add(new SpriteJob("Space", "Bubble", 400, 400, SpaceArt.HintBubble));
+        jobs.Add(new SpriteJob("Space", "TopScore", 320, 320, SpaceArt.TopScore));
+    }
+
+    /// <summary>
+    /// The achievement cards find a screen picture by a name pattern ("^Trash-.*" + unit + "$",
+    /// "^Collectibles-.*" + unit + "$") and take the first match, so each pattern must match
+    /// pictures of its own unit only; a unit whose name ends another unit's name would pick a stranger.
+    /// </summary>
+    private static void ValidateScreenPatterns(List<SpriteJob> jobs, ContentNames content)
+    {
+        var screens = jobs.Where(j => j.Folder == "Screens01").Select(j => j.Name).ToList();
+        foreach (var (_, unit) in content.Trash.Where(t => t.Type != "Mix"))
+        {
+            var own = content.Trash.Where(t => t.Unit == unit).Select(t => "Trash-Trash" + t.Type + unit).Append("Trash-TrashOrgBanana").ToHashSet();
+            var strangers = screens.Where(n => n.StartsWith("Trash-", StringComparison.Ordinal) && n.EndsWith(unit, StringComparison.Ordinal) && !n.Contains("Mix") && !own.Contains(n)).ToList();
+            if (strangers.Count > 0)
+                throw new ContentException($"The screen picture pattern of trash {unit} also matches {string.Join(", ", strangers)}.");
+        }
+        foreach (var (_, unit) in content.Collectibles)
+        {
+            var own = content.Collectibles.Where(t => t.Unit == unit).Select(t => "Collectibles-Collectible" + t.Type + unit).ToHashSet();
+            var strangers = screens.Where(n => n.StartsWith("Collectibles-", StringComparison.Ordinal) && n.EndsWith(unit, StringComparison.Ordinal) && !own.Contains(n)).ToList();
+            if (strangers.Count > 0)
+                throw new ContentException($"The screen picture pattern of collectible {unit} also matches {string.Join(", ", strangers)}.");
+        }
     }
 
     /// <summary>The game finds every sprite by its bare name, so a name may occur once in the whole tree.</summary>

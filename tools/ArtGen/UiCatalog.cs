@@ -61,6 +61,7 @@ public static class UiCatalog
 
         jobs.Add(new SpriteJob(UI, "LevelButton", 220, 220, c => UiArt.LevelButton(c, true)));
         jobs.Add(new SpriteJob(UI, "LevelButtonDisabled", 220, 220, c => UiArt.LevelButton(c, false)));
+        jobs.Add(new SpriteJob(UI, "MapDot", 48, 48, UiArt.MapDot));
         jobs.Add(new SpriteJob(UI, "ScoreBadge", 240, 90, c => UiArt.ScoreBadge(c, 240, 90), 240));
         jobs.Add(new SpriteJob(UI, "IconNew", 96, 96, UiArt.NewMark));
         jobs.Add(new SpriteJob(UI, "IconBelt", 128, 128, UiArt.BeltMark));

@@ -10,26 +10,26 @@ public static class Catalogue
     {
         var pieces = new List<Piece>
         {
-            Effect("ButtonClick", UiSounds.ButtonClick, -20f),
-            Effect("CounterTick", UiSounds.CounterTick, -24f),
-            Effect("PageTurn", UiSounds.PageTurn, -21f),
-            Effect("LockerOpen", UiSounds.LockerOpen, -18f),
-            Effect("LevelStart", UiSounds.LevelStart, -18f),
-            Effect("StarBronze", RewardSounds.StarBronze, -17f),
-            Effect("StarSilver", RewardSounds.StarSilver, -16.5f),
-            Effect("StarGold", RewardSounds.StarGold, -16f),
-            Effect("Eat", CreatureSounds.Eat, -17f),
-            Effect("Wrong", CreatureSounds.Wrong, -18f),
-            Effect("Happy", CreatureSounds.Happy, -18f),
-            Effect("Sad", CreatureSounds.Sad, -19f),
-            Effect("RocketLaunch", WorldSounds.RocketLaunch, -18f),
-            Effect("PlanetDamage", WorldSounds.PlanetDamage, -16f),
-            Effect("SplitPop", WorldSounds.SplitPop, -18f),
+            Effect("ButtonClick", UiSounds.ButtonClick, -22f),
+            Effect("CounterTick", UiSounds.CounterTick, -26f),
+            Effect("PageTurn", UiSounds.PageTurn, -23f),
+            Effect("LockerOpen", UiSounds.LockerOpen, -20f),
+            Effect("LevelStart", UiSounds.LevelStart, -20f),
+            Effect("StarBronze", RewardSounds.StarBronze, -19f),
+            Effect("StarSilver", RewardSounds.StarSilver, -18.5f),
+            Effect("StarGold", RewardSounds.StarGold, -18f),
+            Effect("Eat", CreatureSounds.Eat, -19f),
+            Effect("Wrong", CreatureSounds.Wrong, -20f),
+            Effect("Happy", CreatureSounds.Happy, -20f),
+            Effect("Sad", CreatureSounds.Sad, -21f),
+            Effect("RocketLaunch", WorldSounds.RocketLaunch, -20f),
+            Effect("PlanetDamage", WorldSounds.PlanetDamage, -18f),
+            Effect("SplitPop", WorldSounds.SplitPop, -20f),
         };
         for (var n = 1; n <= CreatureSounds.COUGHS; n++)
         {
             var number = n;
-            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), -19f));
+            pieces.Add(Effect("Cough" + number, () => CreatureSounds.Cough(number), -21f));
         }
         for (var tier = LevelMusic.TIERS - 1; tier >= 0; tier--)
         {

@@ -45,7 +45,9 @@ public sealed class Engine : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new Physics2D(this);
+        Graphics = new Graphics(this);
         fixedStepCallbacks.Add(() => Physics.Step(Time.FixedDeltaTime));
+        Pointer.AddLayer(new ColliderPointerLayer(this));
 
         var phases = Enum.GetValues<FramePhase>();
         frameCallbacks = new List<Action>[phases.Length];
@@ -82,8 +84,17 @@ public sealed class Engine : IDisposable
     /// <summary>The 2D physics world: bodies, contacts, layers and queries.</summary>
     public Physics2D Physics { get; }
 
+    /// <summary>Cameras, sorting layers and the drawing of frames.</summary>
+    public Graphics Graphics { get; }
+
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>True once something asked the application to end; hosts stop after the current frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    public void Quit() => IsQuitRequested = true;
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsInFrame { get; private set; }
@@ -222,6 +233,13 @@ public sealed class Engine : IDisposable
         var results = new List<T>();
         Components.FindAll(results, includeInactive);
         return results;
+    }
+
+    /// <summary>Draws the current frame into <paramref name="renderer"/> (the window host does this after every step).</summary>
+    public void Render(IRenderer renderer)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Graphics.Render(renderer);
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>

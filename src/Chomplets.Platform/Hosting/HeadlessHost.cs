@@ -1,4 +1,5 @@
 using Chomplets.Platform.Input;
+using Chomplets.Platform.Rendering;
 
 namespace Chomplets.Platform.Hosting;
 
@@ -37,6 +38,9 @@ public sealed class HeadlessHost
     /// <summary>Seconds every frame lasts.</summary>
     public float FrameDelta { get; set; }
 
+    /// <summary>When set, every frame is also drawn into it (a <see cref="RecordingRenderer"/>, usually).</summary>
+    public IRenderer? Renderer { get; set; }
+
     /// <summary>Frames run by this host.</summary>
     public int FramesRun { get; private set; }
 
@@ -46,9 +50,26 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             Engine.Step(FrameDelta);
+            if (Renderer is not null)
+            {
+                Engine.Render(Renderer);
+            }
 
             FramesRun++;
         }
+    }
+
+    /// <summary>Runs up to <paramref name="frames"/> frames (no limit when 0 or less), stopping early when the engine is asked to quit; returns the frames run.</summary>
+    public int Run(int frames)
+    {
+        var run = 0;
+        while ((frames <= 0 || run < frames) && !Engine.IsQuitRequested)
+        {
+            Step();
+            run++;
+        }
+
+        return run;
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>

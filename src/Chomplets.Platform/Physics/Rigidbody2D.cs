@@ -27,6 +27,8 @@ public sealed class Rigidbody2D : Component
     private float angularDamping = 0.05f;
     private int syncedVersion = -1;
     private bool followedTransform;
+    private AetherVector2 imposedVelocity;
+    private float imposedAngularVelocity;
     private readonly List<Collider2D> colliderScratch = new();
 
     internal Body? Body { get; private set; }
@@ -43,6 +45,7 @@ public sealed class Rigidbody2D : Component
             }
 
             bodyType = value;
+            followedTransform = false;
             if (Body is not null)
             {
                 Body.BodyType = ToAether(value);
@@ -249,6 +252,19 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> through its transform: a kinematic body sweeps
+    /// there in the next step (pushing what is in the way), a dynamic one jumps there.
+    /// </summary>
+    public void MovePosition(Vector2 position)
+    {
+        var current = Transform.Position;
+        Transform.Position = new Vector3(position, current.Z);
+    }
+
+    /// <summary>Turns the body to <paramref name="degrees"/> through its transform, as <see cref="MovePosition"/> does.</summary>
+    public void MoveRotation(float degrees) => Transform.Angle = degrees;
+
     /// <summary>Moves the body and its transform to <paramref name="position"/> now.</summary>
     public void Teleport(Vector2 position)
     {
@@ -399,9 +415,13 @@ public sealed class Rigidbody2D : Component
             {
                 if (followedTransform)
                 {
-                    // The transform stopped; so does the body.
-                    body.LinearVelocity = AetherVector2.Zero;
-                    body.AngularVelocity = 0f;
+                    // The transform stopped; so does the body, unless code gave it a velocity since.
+                    if (body.LinearVelocity == imposedVelocity && body.AngularVelocity == imposedAngularVelocity)
+                    {
+                        body.LinearVelocity = AetherVector2.Zero;
+                        body.AngularVelocity = 0f;
+                    }
+
                     followedTransform = false;
                 }
 
@@ -423,9 +443,17 @@ public sealed class Rigidbody2D : Component
             }
             else
             {
+                var turn = ShortestAngle(targetAngle - body.Rotation);
+                if (target == current && MathF.Abs(turn) < 1e-6f)
+                {
+                    return;
+                }
+
                 // Sweep to the transform during the step so dynamic bodies are pushed, not overlapped.
-                body.LinearVelocity = ((target - current) / fixedDelta).ToAether();
-                body.AngularVelocity = ShortestAngle(targetAngle - body.Rotation) / fixedDelta;
+                imposedVelocity = ((target - current) / fixedDelta).ToAether();
+                imposedAngularVelocity = turn / fixedDelta;
+                body.LinearVelocity = imposedVelocity;
+                body.AngularVelocity = imposedAngularVelocity;
                 followedTransform = true;
             }
 
@@ -454,6 +482,12 @@ public sealed class Rigidbody2D : Component
         }
 
         if (!body.Awake && syncedVersion == Transform.Version)
+        {
+            return;
+        }
+
+        // A kinematic body writes its pose back only while it moves by a velocity of its own.
+        if (bodyType == RigidbodyType2D.Kinematic && body.LinearVelocity == AetherVector2.Zero && body.AngularVelocity == 0f)
         {
             return;
         }

@@ -40,6 +40,7 @@ internal sealed class ComponentRegistry
     {
         component.InUpdateList = true;
         pending.Add(component);
+        engine.Graphics.OnComponentAdded(component);
         if (component.GameObject.ActiveInHierarchy)
         {
             Activate(component);

@@ -23,6 +23,9 @@ public static class CommandLine
             (options, value) => options.Seed = ParseInteger(value)),
         new("--fullscreen", null, "start in full screen", (options, _) => options.Fullscreen = true),
         new("--window", "WxH", "start in a window of W by H pixels", (options, value) => options.Window = ParseSize(value)),
+        new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
+            (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
+        new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
         new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
     ];
 
@@ -111,6 +114,24 @@ public static class CommandLine
             throw new FormatException("must be 0 or more.");
         }
         return number;
+    }
+
+    /// <summary>"7" is level 7 alone; "1-20" is levels 1 to 20.</summary>
+    public static (int First, int Last) ParseLevelRange(string value)
+    {
+        var dash = value.IndexOf('-', 1);
+        if (dash < 0)
+        {
+            var level = ParseCount(value);
+            return (level, level);
+        }
+        var first = ParseCount(value[..dash]);
+        var last = ParseCount(value[(dash + 1)..]);
+        if (last < first)
+        {
+            throw new FormatException("the range ends before it starts.");
+        }
+        return (first, last);
     }
 
     private static (int Width, int Height) ParseSize(string value)

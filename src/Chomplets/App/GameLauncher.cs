@@ -3,57 +3,96 @@ using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
 
 /// <summary>Runs the game as the command line asked: which host, how many frames, which data folder and seed.</summary>
 public static class GameLauncher
 {
+    public const string WINDOW_WIDTH_KEY = "WindowWidth";
+    public const string WINDOW_HEIGHT_KEY = "WindowHeight";
+    public const int DEFAULT_WIDTH = 1280;
+    public const int DEFAULT_HEIGHT = 720;
+
+    /// <summary>The process exit code when the game cannot be shown (no display).</summary>
+    public const int NO_DISPLAY_EXIT_CODE = 1;
+
     public static int Run(LaunchOptions options, TextWriter console)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
         using var logFile = new LogFileWriter(console, dataFolder);
-        var paths = new GamePaths(ResourceStore.DefaultRoot, dataFolder);
 
-        if (!options.Headless)
+        // Raylib ends the process when it finds no display, so this is known before anything starts.
+        if (!options.Headless && !WindowHost.HasDisplay(out var reason))
         {
-            console.WriteLine("This build has no window host yet; run with --headless.");
-            return 1;
+            console.WriteLine(reason);
+            return NO_DISPLAY_EXIT_CODE;
         }
 
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed,
-            InputSource = new ScriptedInputSource(),
+            InputSource = options.Headless ? new ScriptedInputSource() : null,
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(paths, engineOptions);
-        application.Engine.Log.Info("Chomplets started; data folder " + dataFolder);
-        if (options.Screenshot != null)
-        {
-            application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
-        }
+        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        var log = application.Engine.Log;
+        log.Info("Chomplets started; data folder " + dataFolder);
+        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
 
-        var host = new HeadlessHost(application.Engine);
-        RunFrames(options.Frames, host.Step);
-        application.Engine.Log.Info("Chomplets stopped after " + host.FramesRun + " frames");
-        return 0;
+        int frames;
+        if (options.Headless)
+        {
+            if (options.Screenshot != null)
+            {
+                log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
+            }
+            frames = RunHeadless(application.Engine, options.Frames);
+        }
+        else
+        {
+            frames = RunWindowed(application, options);
+        }
+        log.Info("Chomplets stopped after " + frames + " frames");
+        return levelLaunch?.ExitCode ?? 0;
     }
 
-    /// <summary>Runs the given number of frames, or until the process is stopped when none is given.</summary>
-    private static void RunFrames(int? frames, Action<int> step)
+    /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>
+    private static int RunHeadless(Engine engine, int? frames)
     {
-        if (frames is { } count)
+        var host = new HeadlessHost(engine);
+        while (!engine.IsQuitRequested && (frames is not { } limit || host.FramesRun < limit))
         {
-            step(count);
-            return;
+            host.Step();
         }
-        while (true)
+        return host.FramesRun;
+    }
+
+    /// <summary>The window opens at the size given, else the size the player left it at last time.</summary>
+    private static int RunWindowed(GameApplication application, LaunchOptions options)
+    {
+        var preferences = application.Services.GetRequiredService<Preferences>();
+        var (width, height) = options.Window
+            ?? (preferences.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), preferences.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
+        var host = new WindowHost(application.Engine, new WindowOptions
         {
-            step(1);
+            Width = Math.Max(width, 320),
+            Height = Math.Max(height, 180),
+            FullScreen = options.Fullscreen,
+            MaxFrames = options.Frames ?? 0,
+            ScreenshotPath = options.Screenshot,
+        });
+        host.Run();
+        if (options.Screenshot != null && !host.ScreenshotSaved)
+        {
+            application.Engine.Log.Warning("No screenshot was saved to " + options.Screenshot + ".");
         }
+        preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
+        preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        return host.FramesRun;
     }
 }

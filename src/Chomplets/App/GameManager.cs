@@ -33,7 +33,7 @@ public sealed partial class GameManager : Component
     private readonly LoadGameplaySignal loadGameplaySignal;
     private readonly Content.Level[] levels;
     private readonly Config? config;
-    private readonly GameplayManager? gameplayManager;
+    private readonly GameplayManager gameplayManager;
 
     private bool listening;
     private int serverVersion;
@@ -47,7 +47,7 @@ public sealed partial class GameManager : Component
         EndGameplaySignal endGameplaySignal,
         LoadGameplaySignal loadGameplaySignal,
         Content.Level[] levels,
-        GameplayManager? gameplayManager = null,
+        GameplayManager gameplayManager,
         Config? config = null)
     {
         this.gameplayManager = gameplayManager;
@@ -99,10 +99,7 @@ public sealed partial class GameManager : Component
 
         // The main menu opens the wrong-version screen when the client number is below the server's,
         // so the client number must be the build's own before any check stores a server number.
-        if (gameplayManager != null)
-        {
-            gameplayManager.ClientVersion = clientVersion;
-        }
+        gameplayManager.ClientVersion = clientVersion;
     }
 
     protected override void Start()
@@ -194,10 +191,6 @@ public sealed partial class GameManager : Component
     /// <summary>Debug panel action: a gold result for every level that has none yet; stored results stay as they are.</summary>
     public void SaveAllLevelsClick()
     {
-        if (gameplayManager == null)
-        {
-            return;
-        }
         var results = gameplayManager.Repository.GameplayData.Gameplay;
         foreach (var level in levels)
         {
@@ -234,10 +227,7 @@ public sealed partial class GameManager : Component
         }
         var answer = request.Text ?? "";
         serverVersion = ParseVersion(answer);
-        if (gameplayManager != null)
-        {
-            gameplayManager.ServerVersion = serverVersion;
-        }
+        gameplayManager.ServerVersion = serverVersion;
         if (clientVersion < serverVersion)
         {
             wrongVersionSignal.Fire(answer, config?.Version ?? "");

@@ -1,4 +1,9 @@
+using Chomplets.Content;
+using Chomplets.Level;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
+using Chomplets.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
@@ -15,10 +20,21 @@ public static class GameplayInstaller
 
     public static IServiceCollection AddGameplay(this IServiceCollection services)
     {
-        // TrashSpawner and ChompletSpawner: services.AddScopedInitializable<T>() (disposed with the scope),
-        // then services.BindLevelSignal<TrashDestroySignal, GameObject, TrashSpawner>(spawner => spawner.TrashDestroyHandler)
-        // and likewise ChangeHealthSignal → ChangeHealthHandler. The creature factories are
-        // services.AddKeyedScoped<...>(key, ...) with the keys of ChompletFactoryKeys.
+        services.AddSingleton(provider => LevelSceneTuning.Load(provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>().Error));
+        services.AddSingleton<LevelSceneOptions>();
+        services.AddScoped(provider => new SpriteLoader(provider.GetRequiredService<ResourceStore>(), SpriteLoader.SPRITES_FOLDER,
+            provider.GetRequiredService<DebugLog>().Warning));
+        services.AddScoped<LevelTemplates>();
+        services.AddScopedInitializable<TrashSpawner>();
+        services.AddScopedInitializable<ChompletSpawner>();
+        services.BindLevelSignal<TrashDestroySignal, GameObject, TrashSpawner>(spawner => spawner.TrashDestroyHandler);
+        services.BindLevelSignal<ChangeHealthSignal, FloatReference, TrashSpawner>(spawner => spawner.ChangeHealthHandler);
+        foreach (string key in ChompletFactoryKeys)
+        {
+            string path = LevelTemplates.CHOMPLETS_FOLDER + key;
+            services.AddKeyedScoped<Func<ChompletObject?>>(key, (provider, _) =>
+                () => provider.GetRequiredService<LevelTemplates>().Instantiate(path)?.GetComponent<ChompletObject>());
+        }
         return services;
     }
 

@@ -23,6 +23,15 @@ public class LaunchOptions
     /// <summary>Window size in pixels; null for the remembered or default size.</summary>
     public (int Width, int Height)? Window { get; set; }
 
+    /// <summary>The level opened at start (0: the tutorial); null for the usual start.</summary>
+    public int? Level { get; set; }
+
+    /// <summary>Last level of a run that plays levels in turn; equal to <see cref="Level"/> for one level.</summary>
+    public int? LastLevel { get; set; }
+
+    /// <summary>A built-in player plays the level with the scripted pointer.</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
     public bool ShowHelp { get; set; }
 }

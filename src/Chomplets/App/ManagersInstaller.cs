@@ -1,7 +1,12 @@
+using Chomplets.Content;
 using Chomplets.Platform.Hosting;
+using Chomplets.Progress;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
+
+// Inside the namespace, so the record wins over the sibling namespace Chomplets.Level.
+using Level = Chomplets.Content.Level;
 
 /// <summary>The global managers: single services created on first need.</summary>
 public static class ManagersInstaller
@@ -10,10 +15,26 @@ public static class ManagersInstaller
     {
         services.AddSingleton(CreateAsyncProcessor);
 
-        // GameplayManager: services.AddSingleton<GameplayManager>() and, for its per-frame Tick,
-        // services.AddSingleton<ITickable>(provider => provider.GetRequiredService<GameplayManager>()).
+        services.AddSingleton(CreateGameplayManager);
+        services.AddSingleton<ITickable>(provider => provider.GetRequiredService<GameplayManager>());
+        services.BindSignal<LoadGameplaySignal, IntReference, GameplayManager>(manager => manager.LoadGameplayHandler);
+        services.BindSignal<LoadedSceneSignal, GameSceneReference, GameSceneReference, LoadOrderReference, GameplayManager>(manager => manager.LoadedScene);
+        services.BindSignal<EndGameplaySignal, LevelEndReference, GameplayManager>(manager => manager.EndGameplayHandler);
         // A manager that wants one call after the registry is built registers itself as IStartupInitializable too.
         return services;
+    }
+
+    /// <summary>Draws from the engine's seeded source and counts the engine's game time, so seeded runs repeat.</summary>
+    private static GameplayManager CreateGameplayManager(IServiceProvider provider)
+    {
+        var engine = provider.GetRequiredService<Engine>();
+        return new GameplayManager(
+            provider.GetRequiredService<GameplayRepository>(),
+            provider.GetRequiredService<Level[]>(),
+            provider.GetRequiredService<AchievementDefinition[]>(),
+            provider.GetRequiredService<AsyncProcessor>(),
+            engine.Random,
+            () => engine.Time.DeltaTime);
     }
 
     /// <summary>The routine runner lives on its own object that survives every scene load.</summary>

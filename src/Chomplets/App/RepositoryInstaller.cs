@@ -1,6 +1,8 @@
+using Chomplets.Content;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Storage;
+using Chomplets.Progress;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
@@ -14,8 +16,20 @@ public static class RepositoryInstaller
         services.AddSingleton(provider => Preferences.InFolder(
             provider.GetRequiredService<GamePaths>().DataFolder, provider.GetRequiredService<DebugLog>().Error));
 
-        // SettingsRepository (also as IStartupInitializable) and GameplayRepository go here; the data
-        // folder comes from GamePaths, the error log from DebugLog.
+        services.AddSingleton(provider => new GameplayRepository(
+            provider.GetRequiredService<GamePaths>().DataFolder, ProgressLog(provider)));
+        services.AddSingleton(provider => new SettingsRepository(
+            provider.GetRequiredService<AudioMixer>(), provider.GetRequiredService<Preferences>(), ProgressLog(provider)));
+        services.AddSingleton<IStartupInitializable>(provider => provider.GetRequiredService<SettingsRepository>());
+        services.AddSingleton<Score>();
         return services;
+    }
+
+    // Progress failures go on the FC channel whatever the configuration says: a damaged file
+    // and where its copy was kept must always be on record.
+    private static Action<string> ProgressLog(IServiceProvider provider)
+    {
+        var log = provider.GetRequiredService<DebugLog>();
+        return message => log.Error("[" + LogPipeline.FC + "] " + message);
     }
 }

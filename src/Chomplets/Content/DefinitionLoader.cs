@@ -47,7 +47,7 @@ public class DefinitionLoader
 
     public Collectible[] LoadCollectibles()
     {
-        var collectibles = ReadCatalogue<CollectibleDefinitions>(COLLECTIBLES)?.Collectibles ?? [];
+        var collectibles = Entries(ReadCatalogue<CollectibleDefinitions>(COLLECTIBLES)?.Collectibles, COLLECTIBLES);
         foreach (var collectible in collectibles)
         {
             collectible.AssetName = AssetNames.Collectible(collectible.Type, collectible.Unit);
@@ -57,7 +57,7 @@ public class DefinitionLoader
 
     public Trash[] LoadTrash()
     {
-        var trashes = ReadCatalogue<TrashDefinitions>(TRASH)?.Trash ?? [];
+        var trashes = Entries(ReadCatalogue<TrashDefinitions>(TRASH)?.Trash, TRASH);
         foreach (var trash in trashes)
         {
             trash.AssetName = AssetNames.Trash(trash.Type, trash.Unit);
@@ -67,7 +67,7 @@ public class DefinitionLoader
 
     public Chomplet[] LoadChomplets()
     {
-        return ReadCatalogue<ChompletDefinitions>(CHOMPLETS)?.Chomplets ?? [];
+        return Entries(ReadCatalogue<ChompletDefinitions>(CHOMPLETS)?.Chomplets, CHOMPLETS);
     }
 
     /// <summary>Sorted by id; a stable sort, so equal ids keep their listing order.</summary>
@@ -90,9 +90,10 @@ public class DefinitionLoader
 
     public PlanetLayer[] LoadPlanetLayers()
     {
-        var layers = ReadCatalogue<PlanetLayersDefinitions>(PLANET_LAYERS)?.PlanetLayers ?? [];
+        var layers = Entries(ReadCatalogue<PlanetLayersDefinitions>(PLANET_LAYERS)?.PlanetLayers, PLANET_LAYERS);
         foreach (var layer in layers)
         {
+            layer.LayerParameters = Entries(layer.LayerParameters, PLANET_LAYERS);
             foreach (var parameters in layer.LayerParameters)
             {
                 if (string.IsNullOrEmpty(parameters.Color))
@@ -115,7 +116,7 @@ public class DefinitionLoader
 
     public EventDefinition[] LoadEvents()
     {
-        var events = ReadCatalogue<EventDefinitions>(EVENTS)?.Events ?? [];
+        var events = Entries(ReadCatalogue<EventDefinitions>(EVENTS)?.Events, EVENTS);
         var seen = new HashSet<GameEvent>();
         foreach (var definition in events)
         {
@@ -131,7 +132,7 @@ public class DefinitionLoader
 
     public AchievementDefinition[] LoadAchievements(EventDefinition[] events)
     {
-        var achievements = ReadCatalogue<AchievementDefinitions>(ACHIEVEMENTS)?.Achievements ?? [];
+        var achievements = Entries(ReadCatalogue<AchievementDefinitions>(ACHIEVEMENTS)?.Achievements, ACHIEVEMENTS);
         foreach (var achievement in achievements)
         {
             achievement.EventDefinition = events.FirstOrDefault(definition => definition.Event == achievement.Event);
@@ -144,6 +145,10 @@ public class DefinitionLoader
         var level = DefinitionJson.Parse<Level>(json);
         level.Settings ??= new LevelSetting();
         level.Chomplets ??= [];
+        if (Array.IndexOf(level.Chomplets, null) >= 0)
+        {
+            throw new InvalidDataException("A creature entry is empty (null).");
+        }
         if (level.Waves == null)
         {
             return level;
@@ -204,11 +209,34 @@ public class DefinitionLoader
         {
             return DefinitionJson.Parse<T>(json);
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
         {
             Report("Catalogue definition: " + exception.Message + " File: " + resource);
             return null;
         }
+    }
+
+    /// <summary>A catalogue without its array loads as empty; a null entry is reported and left out, so nothing downstream meets one.</summary>
+    private T[] Entries<T>(T?[]? entries, string resource)
+        where T : class
+    {
+        if (entries == null)
+        {
+            return [];
+        }
+        var kept = new List<T>(entries.Length);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (entries[i] is { } entry)
+            {
+                kept.Add(entry);
+            }
+            else
+            {
+                Report("Catalogue definition: entry " + i + " is empty (null). File: " + resource);
+            }
+        }
+        return [.. kept];
     }
 
     private void Report(string message)

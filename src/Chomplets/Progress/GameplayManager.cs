@@ -14,7 +14,7 @@ using Level = Chomplets.Content.Level;
 /// stores the result when the level ends, and answers every medal, unlock, collectible
 /// and achievement question from the stored results (nothing is cached).
 /// </summary>
-public sealed class GameplayManager
+public sealed class GameplayManager : ITickable
 {
     private readonly Level[] levels;
     private readonly AchievementDefinition[] achievements;
@@ -128,7 +128,7 @@ public sealed class GameplayManager
         }
     }
 
-    /// <summary>Called by the registry every frame.</summary>
+    /// <summary>Called by the registry every frame, after the components' Update.</summary>
     public void Tick()
     {
         if (IsPlayingGame && Repository.CurrentStorage is { } current)
@@ -198,26 +198,6 @@ public sealed class GameplayManager
     public void ResetScore()
     {
         Repository.Reset();
-    }
-
-    /// <summary>
-    /// The debug panel's shortcut: every level without a result gets a gold one (score = its
-    /// gold threshold, time score 30, 30 s of play); stored results and the current one stay.
-    /// </summary>
-    public void StoreGoldForUnplayedLevels()
-    {
-        var results = Repository.GameplayData.Gameplay;
-        foreach (var level in levels)
-        {
-            if (!results.Exists(result => result.LevelId == level.Id))
-            {
-                results.Add(new GameplayStorage { LevelId = level.Id, Score = level.Settings.GoldScore, TimeScore = 30, LevelTime = 30 });
-            }
-        }
-        var sorted = results.OrderBy(result => result.LevelId).ToList();
-        results.Clear();
-        results.AddRange(sorted);
-        SaveGameplayData();
     }
 
     public Level? GetLevelDefinition(int levelId)

@@ -16,6 +16,9 @@ public sealed class GameplayRepository
     public const string BACKUP_SUFFIX = ".bak";
     public const string CORRUPT_SUFFIX = ".corrupt-";
 
+    /// <summary>Far above any real progress (a few kilobytes); a bigger file is damage and is not read into memory.</summary>
+    public const long MAX_FILE_BYTES = 16 * 1024 * 1024;
+
     private readonly Action<string> logError;
 
     // Set when the file on disk could not be read; it is moved aside before anything overwrites it.
@@ -171,12 +174,17 @@ public sealed class GameplayRepository
     {
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MAX_FILE_BYTES)
+            {
+                throw new FormatException($"the file holds {length} bytes, more than progress ever takes");
+            }
             data = ProgressJson.ReadGameplayData(File.ReadAllText(path));
             failure = "";
             return true;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or ArgumentException
-                                      or IOException or UnauthorizedAccessException or OutOfMemoryException)
+                                      or IOException or UnauthorizedAccessException)
         {
             data = new GameplayData();
             failure = e.Message;

@@ -18,6 +18,7 @@ public sealed class Score
     private readonly List<int> scoreList = [];
     private readonly List<int> medalList = [];
     private readonly List<int> lockedList = [];
+    private int lastPlayedLevel;
 
     public Score(Preferences preferences)
     {
@@ -43,8 +44,6 @@ public sealed class Score
         get => lastPlayedLevel;
         set => SetLastPlayedLevel(value);
     }
-
-    private int lastPlayedLevel;
 
     public void Load()
     {

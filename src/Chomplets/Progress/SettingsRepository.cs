@@ -1,3 +1,4 @@
+using Chomplets.App;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Storage;
 
@@ -7,7 +8,7 @@ namespace Chomplets.Progress;
 /// Keeps the music and effects volumes in the preferences and hands them to the mixer
 /// once at start-up; the settings screen changes <see cref="Settings"/> in place and saves.
 /// </summary>
-public sealed class SettingsRepository
+public sealed class SettingsRepository : IStartupInitializable
 {
     private readonly AudioMixer mixer;
     private readonly Preferences preferences;

@@ -112,6 +112,44 @@ public sealed class LifecycleTests
         Assert.Same(keeper, engine.Find("keeper"));
     }
 
+    private sealed class LoadOnFirstUpdate : Component
+    {
+        public string Scene { get; set; } = string.Empty;
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 1)
+            {
+                Engine.Scenes.LoadScene(Scene);
+            }
+        }
+    }
+
+    [Fact]
+    public void ASceneLoadAskedDuringAFrameHappensAfterThatFrameHasFinished()
+    {
+        var (host, log) = CreateHost();
+        var engine = host.Engine;
+        engine.Scenes.Register("First", new Builder(log, "a", "b"));
+        engine.Scenes.Register("Second", new Builder(log, "c"));
+        engine.Scenes.SceneLoaded += scene => log.Add($"loaded {scene.Name}");
+        engine.Scenes.LoadScene("First");
+        engine.Find("a")!.AddComponent<LoadOnFirstUpdate>().Scene = "Second";
+        log.Clear();
+
+        host.Step();
+
+        Assert.Equal(
+            new[]
+            {
+                "a.Start", "b.Start", "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate",
+                "a.OnDisable", "a.OnDestroy", "b.OnDisable", "b.OnDestroy", "build Second", "c.Awake", "c.OnEnable", "built Second", "loaded Second",
+            },
+            log);
+        Assert.Equal("Second", engine.Scenes.ActiveScene.Name);
+        Assert.Throws<ArgumentException>(() => engine.Scenes.LoadScene("Nowhere"));
+    }
+
     [Fact]
     public void AwakeAndOnEnableRunWhenAddedToAnActiveObjectAndWaitForAnInactiveOne()
     {

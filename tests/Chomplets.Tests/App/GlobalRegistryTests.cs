@@ -24,6 +24,7 @@ public sealed class GlobalRegistryTests : IDisposable
 
         var definitions = app.Get<Definitions>();
         var levels = app.Get<Chomplets.Content.Level[]>();
+        var screenSprites = app.Get<SpriteAssets>();
 
         Assert.DoesNotContain("error: ", app.Log.ToString());
         Assert.Same(definitions.Levels, levels);
@@ -31,6 +32,38 @@ public sealed class GlobalRegistryTests : IDisposable
         Assert.NotEmpty(app.Get<Trash[]>());
         Assert.All(app.Get<Trash[]>(), trash => Assert.Equal(AssetNames.Trash(trash.Type, trash.Unit), trash.AssetName));
         Assert.Equal(Env.Production, app.Get<Config>().Environment);
+        Assert.All(app.Get<Trash[]>(), trash => Assert.NotNull(screenSprites.FromScreen(trash.Type, trash.Unit)));
+    }
+
+    [Fact]
+    public void SpriteLoaderBelongsToTheLevelScope()
+    {
+        app = new TestApplication();
+        var scene = new ProbeScene { OpensScope = true };
+        app.Engine.Scenes.Register("Level", scene);
+
+        app.Engine.Scenes.LoadScene("Level");
+
+        Assert.NotNull(scene.Sprites!.GetSprite(AssetNames.HintSprite(TrashType.Glass, TrashUnit.Jar)));
+        Assert.Throws<InvalidOperationException>(() => app.Get<SpriteLoader>());
+    }
+
+    [Fact]
+    public void StartUpGoesOnWithoutConfigurationOrContent()
+    {
+        using var empty = new TemporaryResources(new Dictionary<string, string> { ["Configs/Environment.txt"] = "Moon" });
+        ConfigLoader.ResetCache();
+
+        app = new TestApplication(resourcesFolder: empty.Store.Root);
+        app.Host.Step(3);
+
+        Assert.Null(app.Application.Services.GetService<Config>());
+        Assert.Empty(app.Get<Chomplets.Content.Level[]>());
+        Assert.Equal(0, app.Application.GameManager.clientVersion);
+        var log = app.Log.ToString();
+        Assert.Contains("error: Wrong parsing from Environment.txt", log);
+        Assert.Contains("error: Wrong config json!", log);
+        Assert.Contains("error: Catalogue definition: the resource is missing. File: Definitions\\TrashDefinitions", log);
     }
 
     [Fact]
@@ -108,10 +141,13 @@ public sealed class GlobalRegistryTests : IDisposable
 
         public ChangeHealthSignal? Signal { get; private set; }
 
+        public SpriteLoader? Sprites { get; private set; }
+
         public void Build(Scene scene)
         {
             var services = OpensScope ? scene.OpenScope() : scene.Services;
             Signal = services.GetRequiredService<ChangeHealthSignal>();
+            Sprites = OpensScope ? services.GetRequiredService<SpriteLoader>() : null;
             scene.CreateGameObject("Probe");
         }
     }

@@ -1,7 +1,5 @@
 using Chomplets.App;
-using Chomplets.Platform.Hosting;
 using Chomplets.Progress;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.App;
 
@@ -12,18 +10,7 @@ public sealed class SaveAllLevelsTests : IDisposable
 
     public SaveAllLevelsTests()
     {
-        app = new TestApplication(services =>
-        {
-            services.AddSingleton(provider => new GameplayRepository(
-                provider.GetRequiredService<GamePaths>().DataFolder, provider.GetRequiredService<DebugLog>().Error));
-            services.AddSingleton(provider => new GameplayManager(
-                provider.GetRequiredService<GameplayRepository>(),
-                provider.GetRequiredService<Chomplets.Content.Level[]>(),
-                provider.GetRequiredService<Chomplets.Content.AchievementDefinition[]>(),
-                provider.GetRequiredService<AsyncProcessor>(),
-                provider.GetRequiredService<Engine>().Random,
-                () => provider.GetRequiredService<Engine>().Time.DeltaTime));
-        });
+        app = new TestApplication();
     }
 
     public void Dispose()

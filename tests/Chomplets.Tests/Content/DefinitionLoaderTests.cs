@@ -86,6 +86,24 @@ public class DefinitionLoaderTests
         Assert.Equal(2, logged.Count);
     }
 
+    [Fact]
+    public void EmptyCatalogueEntriesAreReportedAndLeftOut()
+    {
+        using var resources = new TemporaryResources(new Dictionary<string, string>
+        {
+            ["Definitions/TrashDefinitions.json"] = "{\"Trash\":[null,{\"Type\":\"Glass\",\"Unit\":\"Jar\"}]}",
+            ["Definitions/PlanetLayers.json"] = "{\"PlanetLayers\":[{\"Name\":\"Core\",\"LayerParameters\":null},{\"Name\":\"Crust\",\"LayerParameters\":[null]}]}",
+        });
+        var loader = new DefinitionLoader(resources.Store, logged.Add);
+
+        Assert.Equal(["TrashGlassJar"], loader.LoadTrash().Select(trash => trash.AssetName));
+        Assert.All(loader.LoadPlanetLayers(), layer => Assert.Empty(layer.LayerParameters));
+        Assert.Equal(
+            ["Catalogue definition: entry 0 is empty (null). File: Definitions\\TrashDefinitions",
+             "Catalogue definition: entry 0 is empty (null). File: Definitions\\PlanetLayers"],
+            logged);
+    }
+
     [Theory]
     [InlineData("255,0,128,255", true)]
     [InlineData("1,2,3", false)]

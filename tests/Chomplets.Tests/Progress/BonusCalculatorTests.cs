@@ -12,8 +12,11 @@ public class BonusCalculatorTests
         Id = 1,
         Settings = new LevelSetting
         {
-            BonusTimeLimit = 3, BonusGarbageCount = 3, BonusScoreValue = 50,
-            LevelBonusTimeLimit = 120, ScorePerSecond = 10,
+            BonusTimeLimit = 3,
+            BonusGarbageCount = 3,
+            BonusScoreValue = 50,
+            LevelBonusTimeLimit = 120,
+            ScorePerSecond = 10,
         },
     };
 

@@ -64,7 +64,11 @@ public class CollectibleAndAchievementTests
 
     private static AchievementDefinition Fruit(string name = "Fruit") => new()
     {
-        ImageName = name, TrashA = TrashUnit.Banana, ObtainTrashA = 3, TrashB = TrashUnit.Apple, ObtainTrashB = 2,
+        ImageName = name,
+        TrashA = TrashUnit.Banana,
+        ObtainTrashA = 3,
+        TrashB = TrashUnit.Apple,
+        ObtainTrashB = 2,
     };
 
     private static Trash Caught(TrashUnit unit) => new() { Type = TrashType.Organic, Unit = unit };
@@ -150,7 +154,11 @@ public class CollectibleAndAchievementTests
         var trashAchievement = new AchievementDefinition { ImageName = "Trash", TrashA = TrashUnit.Banana, ObtainTrashA = 2 };
         var collectibleAchievement = new AchievementDefinition
         {
-            ImageName = "Garden", CollectibleA = CollectibleUnit.Soil, ObtainCollectibleA = 1, CollectibleB = CollectibleUnit.Worm, ObtainCollectibleB = 2,
+            ImageName = "Garden",
+            CollectibleA = CollectibleUnit.Soil,
+            ObtainCollectibleA = 1,
+            CollectibleB = CollectibleUnit.Worm,
+            ObtainCollectibleB = 2,
         };
         using var fixture = new ManagerFixture([], [trashAchievement, collectibleAchievement]);
         var manager = fixture.Manager;

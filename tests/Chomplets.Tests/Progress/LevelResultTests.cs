@@ -212,23 +212,6 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void StoringGoldForAllLevelsLeavesPlayedLevelsAndTheCurrentResultAlone()
-    {
-        var levels = new[] { ManagerFixture.MedalLevel(0, 0, 0, 0), ManagerFixture.MedalLevel(1), ManagerFixture.MedalLevel(2, gold: 500) };
-        using var fixture = new ManagerFixture(levels);
-        fixture.PlayLevel(1, 42);
-        fixture.Manager.LoadGameplayHandler(new IntReference(2));
-        fixture.Manager.IncreaseScore(5);
-
-        fixture.Manager.StoreGoldForUnplayedLevels();
-
-        var stored = new GameplayRepository(fixture.DataFolder, _ => { }).GameplayData.Gameplay;
-        Assert.Equal(["0:0+30", "1:42+0", "2:500+30"], stored.Select(r => $"{r.LevelId}:{r.Score}+{r.TimeScore}"));
-        Assert.Equal(Medal.Gold, fixture.Manager.GetSingleMedal(2));
-        Assert.Equal(5, fixture.Manager.Score);
-    }
-
-    [Fact]
     public void ResetScoreForgetsResultsButKeepsTheCollection()
     {
         using var fixture = new ManagerFixture([ManagerFixture.MedalLevel(1)]);

@@ -154,6 +154,23 @@ public sealed class ProgressFileRobustnessTests : IDisposable
     }
 
     [Fact]
+    public void AnOversizedFileIsNotReadAndIsKept()
+    {
+        var (backup, _) = PlaySomeLevels();
+        using (var stream = File.Create(ProgressPath))
+        {
+            stream.SetLength(GameplayRepository.MAX_FILE_BYTES + 1);
+        }
+
+        var repository = new GameplayRepository(folder.Path, _ => { });
+        repository.Save(onlyData: true);
+
+        Assert.Equal(backup, File.ReadAllText(ProgressPath));
+        var corrupt = Assert.Single(folder.Names(), n => n.Contains(GameplayRepository.CORRUPT_SUFFIX));
+        Assert.Equal(GameplayRepository.MAX_FILE_BYTES + 1, new FileInfo(folder.File(corrupt)).Length);
+    }
+
+    [Fact]
     public void DamagedFileAndDamagedBackupStartEmptyAndKeepTheFile()
     {
         PlaySomeLevels();

@@ -41,6 +41,14 @@ public static class CategoryIcons
         Emblem(c, cat.Name, cx - r * 0.62f, cy - r * 0.62f, r * 1.24f, White, cat.Dark);
     }
 
+    /// <summary>A white badge with the emblem in the category colour, to stand out on a body of that colour.</summary>
+    public static void LightBadge(SKCanvas c, Category cat, float cx, float cy, float r)
+    {
+        var disc = Circle(cx, cy, r);
+        Ink.Shape(c, disc, Ink.White, STROKE * 0.8f, 0.1f);
+        Emblem(c, cat.Name, cx - r * 0.62f, cy - r * 0.62f, r * 1.24f, cat.Main, Ink.White);
+    }
+
     /// <summary>The emblem alone in a colour, its details drawn in a second colour.</summary>
     public static void Emblem(SKCanvas c, string category, float x, float y, float size, SKColor fill, SKColor detail)
     {

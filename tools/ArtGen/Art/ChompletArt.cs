@@ -12,7 +12,7 @@ namespace Chomplets.Tools.ArtGen.Art;
 public static class ChompletArt
 {
     public const int WIDTH = 150;
-    public const int HEIGHT = 168;
+    public const int HEIGHT = 174;
     public const float DESIGN = 100;
 
     public static readonly string[] Parts = ["Body", "EyesOpen", "EyesClosed", "EyesHappy", "MouthShut", "MouthOpen", "MouthChew", "MouthSad", "Sick"];
@@ -30,7 +30,22 @@ public static class ChompletArt
         _ => (60, 81, 16),
     };
 
-    public static Action<SKCanvas> Part(Category cat, string part) => part switch
+    public static Action<SKCanvas> Part(Category cat, string part)
+    {
+        var draw = PartAtOrigin(cat, part);
+        return c => Lowered(c, () => draw(c));
+    }
+
+    // The designs are 100 x 112; the canvas is 116 tall so a pompom or cap never touches its top edge.
+    private static void Lowered(SKCanvas c, Action draw)
+    {
+        c.Save();
+        c.Translate(0, 2.5f);
+        draw();
+        c.Restore();
+    }
+
+    private static Action<SKCanvas> PartAtOrigin(Category cat, string part) => part switch
     {
         "Body" => c => Body(c, cat),
         "EyesOpen" => c => EyesOpen(c, cat.Name),
@@ -44,20 +59,20 @@ public static class ChompletArt
         _ => throw new ArgumentException(part),
     };
 
-    public static void Composed(SKCanvas c, Category cat)
+    public static void Composed(SKCanvas c, Category cat) => Lowered(c, () =>
     {
         Body(c, cat);
         EyesOpen(c, cat.Name);
         MouthShut(c, cat.Name);
-    }
+    });
 
     public static void Body(SKCanvas c, Category cat)
     {
         // feet and arms first, so the body overlaps them
-        Shape(c, Ellipse(32, 108, 12, 6), cat.Dark, shade: 0);
-        Shape(c, Ellipse(68, 108, 12, 6), cat.Dark, shade: 0);
-        Shape(c, Ellipse(9, 84, 7, 11), cat.Main, shade: 0.2f);
-        Shape(c, Ellipse(91, 84, 7, 11), cat.Main, shade: 0.2f);
+        Shape(c, Ellipse(32, 106.5f, 12, 5.5f), cat.Dark, shade: 0);
+        Shape(c, Ellipse(68, 106.5f, 12, 5.5f), cat.Dark, shade: 0);
+        Shape(c, Ellipse(7, 82, 6, 10), cat.Main, shade: 0.2f);
+        Shape(c, Ellipse(93, 82, 6, 10), cat.Main, shade: 0.2f);
         switch (cat.Name)
         {
             case "Paper": Paper(c, cat); break;
@@ -69,7 +84,7 @@ public static class ChompletArt
         }
         Fill(c, Ellipse(26, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
         Fill(c, Ellipse(74, Face(cat.Name).MouthY - 4, 7, 4.5f), Colors.Hex("#FF6F91").WithAlpha(110));
-        CategoryIcons.Badge(c, cat, 50, 97, 10f);
+        CategoryIcons.LightBadge(c, cat, 72, 97, 9.5f);
     }
 
     private static void Paper(SKCanvas c, Category cat)
@@ -200,11 +215,11 @@ public static class ChompletArt
     private static void MouthOpen(SKCanvas c, string type)
     {
         var (_, y, _) = Face(type);
-        var mouth = Svg($"M30 {y - 6} C 40 {y - 2} 60 {y - 2} 70 {y - 6} C 70 {y + 10} 62 {y + 18} 50 {y + 18} C 38 {y + 18} 30 {y + 10} 30 {y - 6} Z");
+        var mouth = Svg($"M31 {y - 6} C 40 {y - 2} 60 {y - 2} 69 {y - 6} C 69 {y + 8} 61 {y + 15} 50 {y + 15} C 39 {y + 15} 31 {y + 8} 31 {y - 6} Z");
         Fill(c, mouth, MouthInside);
         c.Save();
         c.ClipPath(mouth, SKClipOperation.Intersect, true);
-        Fill(c, Ellipse(50, y + 17, 13, 7), Tongue);
+        Fill(c, Ellipse(50, y + 14, 12, 6), Tongue);
         Fill(c, Poly(34, y - 7, 40, y - 7, 37, y - 1), White);
         Fill(c, Poly(60, y - 7, 66, y - 7, 63, y - 1), White);
         c.Restore();

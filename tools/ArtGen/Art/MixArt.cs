@@ -40,8 +40,8 @@ public static partial class MixArt
         (float X, float Y, float Size, float Rot)[] layout = parts.Count switch
         {
             1 => [(12, 10, 76, -6)],
-            2 => [(0, 4, 64, -14), (36, 30, 64, 12)],
-            _ => [(0, 0, 56, -14), (44, 6, 56, 14), (20, 42, 56, -4)],
+            2 => [(3, 8, 58, -14), (38, 32, 58, 12)],
+            _ => [(3, 4, 50, -14), (46, 8, 50, 14), (24, 46, 50, -4)],
         };
         for (var i = 0; i < parts.Count && i < layout.Length; i++)
         {

@@ -26,12 +26,33 @@ public static class SpaceArt
         }
         // fixed dust of tiny stars; the twinkling ones are separate sprites
         var rng = new Random(7);
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 320; i++)
         {
             var x = (float)rng.NextDouble() * w;
             var y = (float)rng.NextDouble() * h;
-            var r = 0.6f + (float)rng.NextDouble() * 1.4f;
-            Dot(c, x, y, r, White.WithAlpha((byte)rng.Next(90, 230)));
+            var r = (0.6f + (float)rng.NextDouble() * 1.6f) * w / 1920f;
+            Dot(c, x, y, r, White.WithAlpha((byte)rng.Next(80, 220)));
+        }
+        // two far planets, dim so that nothing in play competes with them
+        var k = w / 1920f;
+        DistantPlanet(c, 150 * k, 140 * k, 56 * k, Colors.Hex("#FF8FB1"), true);
+        DistantPlanet(c, 1760 * k, 930 * k, 48 * k, Colors.Hex("#7FD3F0"), false);
+    }
+
+    private static void DistantPlanet(SKCanvas c, float x, float y, float r, SKColor color, bool ringed)
+    {
+        var dim = Colors.Mix(color, Colors.Hex("#22195A"), 0.72f);
+        if (ringed)
+            Stroke(c, Ellipse(x, y, r * 1.8f, r * 0.45f), Colors.Mix(dim, SKColors.White, 0.15f), r * 0.12f);
+        var body = Circle(x, y, r);
+        Fill(c, body, dim);
+        Shade(c, body, Colors.Darken(dim, 0.25f), -r * 0.12f, -r * 0.14f);
+        Dot(c, x - r * 0.35f, y - r * 0.3f, r * 0.16f, Colors.Lighten(dim, 0.2f));
+        if (ringed)
+        {
+            var front = new SKPath();
+            front.AddArc(new SKRect(x - r * 1.8f, y - r * 0.45f, x + r * 1.8f, y + r * 0.45f), 0, 180);
+            Stroke(c, front, Colors.Mix(dim, SKColors.White, 0.15f), r * 0.12f);
         }
     }
 
@@ -133,7 +154,7 @@ public static class SpaceArt
         Shape(c, hand, skin, shade: 0.15f);
         Stroke(c, Svg("M50 46 L 51 58 M64 48 L 65 60"), Colors.Hex("#C98A6A"), 2.4f);
         Flat(c, RRect(23, 10, 9, 8, 3), Colors.Hex("#FFF1E6"), 1.8f);
-        Stroke(c, Svg("M6 8 L 12 14 M2 22 L 12 22 M16 0 L 16 8"), White, 3f);
+        Stroke(c, Svg("M6 8 L 12 14 M2 22 L 12 22 M16 0 L 16 8"), Colors.Hex("#FFB020"), 3f);
     }
 
     /// <summary>Speech bubble that a creature shows its hint item in; the tail points down-left.</summary>
@@ -146,16 +167,18 @@ public static class SpaceArt
     /// <summary>The split move taught in a picture: two fingers pulling a taped item into two halves.</summary>
     public static void SplitGesture(SKCanvas c)
     {
-        Placed(c, 8, 26, 40, TrashArt.Units["Box"], -12);
-        Placed(c, 52, 26, 40, TrashArt.Units["Banana"], 12);
-        Stroke(c, Svg("M50 22 L 46 34 L 54 44 L 46 56 L 54 68 L 50 80"), Colors.Hex("#FFB020"), 3.4f);
-        Arrow(c, 30, 86, 6, 86);
-        Arrow(c, 70, 86, 94, 86);
-        Placed(c, 2, 56, 30, Hand, 20);
-        Placed(c, 66, 56, 30, h => { h.Scale(-1, 1, 50, 50); Hand(h); }, -20);
+        Placed(c, 2, 10, 44, TrashArt.Units["Box"], -12);
+        Placed(c, 54, 10, 44, TrashArt.Units["Banana"], 12);
+        var crack = Svg("M50 8 L 45 22 L 54 32 L 46 44 L 53 56");
+        Stroke(c, crack, Outline, 6.5f);
+        Stroke(c, crack, Colors.Hex("#FFC928"), 3.2f);
+        Placed(c, 12, 47, 34, Hand);
+        Placed(c, 54, 47, 34, h => { h.Scale(-1, 1, 50, 50); Hand(h); });
+        Arrow(c, 40, 91, 6, 91, Colors.Hex("#FFC928"));
+        Arrow(c, 60, 91, 94, 91, Colors.Hex("#FFC928"));
     }
 
-    public static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2)
+    public static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2, SKColor color)
     {
         var dx = x2 - x1;
         var dy = y2 - y1;
@@ -164,8 +187,8 @@ public static class SpaceArt
         var uy = dy / len;
         var head = Poly(x2, y2, x2 - ux * 9 + uy * 6, y2 - uy * 9 - ux * 6, x2 - ux * 9 - uy * 6, y2 - uy * 9 + ux * 6);
         var shaft = Svg($"M{x1} {y1} L {x2 - ux * 6} {y2 - uy * 6}");
-        Tube(c, shaft, 4.5f, White, 2.6f);
-        Shape(c, head, White, 2.6f, 0);
+        Tube(c, shaft, 4.5f, color, 2.6f);
+        Shape(c, head, color, 2.6f, 0);
     }
 
     /// <summary>The quick-series bonus: a burst holding three stars.</summary>
@@ -177,5 +200,56 @@ public static class SpaceArt
         Shape(c, SoftStar(50, 42, 5, 16, 7), Colors.Hex("#FFB020"), 2.6f, 0.1f);
         Shape(c, SoftStar(32, 60, 5, 11, 5), Colors.Hex("#FFB020"), 2.4f, 0.1f);
         Shape(c, SoftStar(68, 60, 5, 11, 5), Colors.Hex("#FFB020"), 2.4f, 0.1f);
+    }
+
+    /// <summary>How to spin: a finger dragging round the planet, with the turn arrows.</summary>
+    public static void HelpSpin(SKCanvas c)
+    {
+        Fill(c, Circle(50, 54, 30), Colors.Hex("#3D8BFF"));
+        var land = Circle(50, 54, 30).Op(Circle(50, 54, 20), SKPathOp.Difference)!;
+        Fill(c, land, Colors.Hex("#5BC236"));
+        Stroke(c, Circle(50, 54, 20), Outline, 2f);
+        Stroke(c, Circle(50, 54, 30), Outline, 3.2f);
+        Placed(c, 36, 8, 28, ChompletPart("Organic"));
+        var arc = new SKPath();
+        arc.AddArc(new SKRect(8, 12, 92, 96), 200, 140);
+        Stroke(c, arc, Outline, 9);
+        Stroke(c, arc, Colors.Hex("#FFC928"), 4.5f);
+        Shape(c, Poly(88, 40, 96, 54, 80, 52), Colors.Hex("#FFC928"), 2.6f, 0);
+        Placed(c, 70, 50, 32, Hand, -30);
+    }
+
+    /// <summary>How to feed: a finger dragging an item along a dotted path to the creature's mouth.</summary>
+    public static void HelpDrag(SKCanvas c)
+    {
+        Placed(c, 54, 44, 44, ChompletPart("Organic", "MouthOpen"));
+        var path = Svg("M26 30 C 40 30 52 44 66 66");
+        using (var dash = SKPathEffect.CreateDash([5, 5], 0))
+        using (var paint = StrokePaint(White, 3.4f))
+        {
+            paint.PathEffect = dash;
+            c.DrawPath(path, paint);
+        }
+        Placed(c, 6, 10, 34, TrashArt.Units["Banana"]);
+        Placed(c, 14, 28, 30, Hand, -10);
+    }
+
+    private static Action<SKCanvas> ChompletPart(string type, string mouth = "MouthShut") => c =>
+    {
+        var cat = Category.Of(type);
+        ChompletArt.Part(cat, "Body")(c);
+        ChompletArt.Part(cat, "EyesOpen")(c);
+        ChompletArt.Part(cat, mouth)(c);
+    };
+
+    /// <summary>The top-score burst of the results screen: a trophy on rays.</summary>
+    public static void TopScore(SKCanvas c)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12;
+            Fill(c, Poly(50, 50, 50 + MathF.Cos(a - 0.13f) * 50, 50 + MathF.Sin(a - 0.13f) * 50, 50 + MathF.Cos(a + 0.13f) * 50, 50 + MathF.Sin(a + 0.13f) * 50), Colors.Hex("#FFE066").WithAlpha(150));
+        }
+        Placed(c, 20, 18, 60, UiIcons.All["Score"]);
     }
 }

@@ -201,6 +201,9 @@ public static class TrashArt
         var tube = Svg("M26 26 L 26 80 C 26 90 74 90 74 80 L 74 26 Z");
         Shape(c, tube, Cardboard, shade: 0.2f);
         Stroke(c, Svg("M26 40 C 44 50 58 34 74 44 M26 58 C 44 68 58 52 74 62"), Colors.Darken(Cardboard, 0.3f), 2.2f);
+        // the last scrap of paper still glued on says what the tube held
+        var scrap = Svg("M60 48 L 74 46 L 74 70 L 70 66 L 66 72 L 62 67 L 58 71 Z");
+        Shape(c, scrap, White, 2.4f, 0.08f);
         Shape(c, Ellipse(50, 26, 24, 9), Colors.Lighten(Cardboard, 0.15f), shade: 0);
         Flat(c, Ellipse(50, 27, 16, 5.5f), Colors.Darken(Cardboard, 0.55f), 2.4f);
     }
@@ -354,27 +357,53 @@ public static class TrashArt
 
     private static void Lid(SKCanvas c)
     {
-        var foil = Svg("M50 18 C 72 16 88 32 86 52 C 86 72 70 86 50 84 C 30 86 14 72 14 52 C 12 32 28 20 50 18 Z");
-        Shape(c, foil, Colors.Hex("#D9DFE5"), shade: 0.2f);
-        var tab = Svg("M80 34 L 96 22 C 100 26 99 32 94 36 L 84 44 Z");
+        // a crinkled foil yogurt lid: scalloped edge, pull tab, a printed fruit and a lick of yogurt
+        var foil = new SKPath();
+        const int n = 144;
+        for (var i = 0; i <= n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            var r = 36 + 1.2f * MathF.Sin(a * 18);
+            var (x, y) = (48 + MathF.Cos(a) * r, 54 + MathF.Sin(a) * r * 0.92f);
+            if (i == 0) foil.MoveTo(x, y); else foil.LineTo(x, y);
+        }
+        foil.Close();
+        var tab = Svg("M74 28 L 90 12 C 95 14 97 19 94 24 L 82 38 Z");
         Shape(c, tab, Colors.Hex("#D9DFE5"), 2.8f, 0.1f);
-        Stroke(c, Svg("M26 40 L 38 46 L 34 58 M58 30 L 64 42 L 76 44 M46 62 L 56 70 L 68 64"), Colors.Hex("#8C98A3"), 2.2f);
-        Flat(c, Circle(50, 52, 13), Colors.Hex("#FF8FB1"), 2.4f);
-        Flat(c, Ellipse(50, 52, 6, 5), White, 0);
-        Gloss(c, foil, Ellipse(34, 32, 10, 5), 200);
+        Shape(c, foil, Colors.Hex("#D9DFE5"), shade: 0.2f);
+        Flat(c, Circle(48, 54, 24), Colors.Hex("#FF8FB1"), 2.6f);
+        var berry = Svg("M48 44 C 57 44 61 51 57 58 C 55 63 51 66 48 66 C 45 66 41 63 39 58 C 35 51 39 44 48 44 Z");
+        Shape(c, berry, Colors.Hex("#E8312F"), 2.2f, 0);
+        Flat(c, Ellipse(48, 44, 6, 3), Colors.Hex("#5BC236"), 1.6f);
+        Dot(c, 45, 52, 1.3f, Colors.Hex("#FFE066"));
+        Dot(c, 51, 56, 1.3f, Colors.Hex("#FFE066"));
+        Dot(c, 46, 60, 1.3f, Colors.Hex("#FFE066"));
+        Fill(c, Svg("M20 70 C 26 66 32 72 30 78 C 26 82 20 78 20 70 Z"), White);
+        Stroke(c, Svg("M22 40 L 30 44 M66 78 L 72 72 M70 36 L 74 44"), Colors.Hex("#8C98A3"), 2.2f);
+        Gloss(c, foil, Ellipse(30, 34, 9, 4), 200);
     }
 
     private static void Mason(SKCanvas c)
     {
-        var gold = Colors.Hex("#F2C14E");
-        var side = Svg("M14 44 L 86 44 L 86 66 C 86 76 14 76 14 66 Z");
-        Shape(c, side, gold, shade: 0.22f);
-        for (var x = 20; x <= 80; x += 6)
-            Line(c, x, 52, x, 70 - MathF.Abs(50 - x) * 0.08f, 2f, Colors.Hex("#B8862A"));
-        var top = Ellipse(50, 44, 36, 12);
-        Shape(c, top, Colors.Lighten(gold, 0.2f), shade: 0);
-        Flat(c, Ellipse(50, 44, 24, 7), Colors.Hex("#E2AE3A"), 2.4f);
-        Gloss(c, top, Ellipse(36, 40, 10, 3), 200);
+        // a jam jar's screw lid, tilted to show its ridged side and the dotted top
+        Rotated(c, -14, 50, 50, () =>
+        {
+            var red = Colors.Hex("#E8453C");
+            var side = Svg("M12 42 L 88 42 L 88 64 C 88 76 12 76 12 64 Z");
+            Shape(c, side, Colors.Hex("#C9D2DA"), shade: 0.22f);
+            for (var x = 18; x <= 82; x += 6)
+                Line(c, x, 50, x, 70 - MathF.Abs(50 - x) * 0.1f, 2f, Colors.Hex("#8C98A3"));
+            var top = Ellipse(50, 42, 38, 13);
+            Shape(c, top, red, shade: 0);
+            c.Save();
+            c.ClipPath(top, SKClipOperation.Intersect, true);
+            foreach (var (x, y) in new[] { (26f, 40f), (40f, 34f), (58f, 33f), (74f, 40f), (34f, 48f), (66f, 48f), (50f, 52f) })
+                Fill(c, Ellipse(x, y, 3.2f, 2.2f), White);
+            c.Restore();
+            Stroke(c, top, Outline);
+            Flat(c, Ellipse(50, 42, 12, 4.5f), Colors.Hex("#F26B63"), 2.2f);
+            Gloss(c, top, Ellipse(34, 36, 8, 2.5f), 170);
+        });
     }
 
     private static void Soda(SKCanvas c)

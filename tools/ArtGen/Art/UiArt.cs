@@ -172,7 +172,7 @@ public static class UiArt
             c.DrawPath(curl, paint);
         }
         Stroke(c, curl, Outline, 3.4f);
-        Placed(c, 62, 62, 30, i => UiIcons.All[left ? "Back" : "Forward"](i));
+        Placed(c, 62, 62, 30, i => UiIcons.All["Forward"](i));
     }
 
     public static void FlagSk(SKCanvas c)
@@ -244,7 +244,7 @@ public static class UiArt
         c.Translate(w * 0.79f, h * 0.06f);
         c.RotateDegrees(8, 50, 56);
         c.Scale(h * 0.78f / ChompletArt.DESIGN / 1.12f);
-        ChompletArt.Body(c, Category.Organic);
+        ChompletArt.Part(Category.Organic, "Body")(c);
         ChompletArt.Part(Category.Organic, "EyesHappy")(c);
         ChompletArt.Part(Category.Organic, "MouthOpen")(c);
         c.Restore();
@@ -341,5 +341,52 @@ public static class UiArt
         foreach (var (fx, fy) in stars)
             Shape(c, SoftStar(fx * w, fy * h + (fy < 0.5f ? 14 : -14), 5, 24, 11), Colors.Hex("#FFE066"), 4, 0.15f);
         Shape(c, SoftStar(w - 60, 70, 5, 30, 14), cat.Main, 4, 0.15f);
+    }
+
+    /// <summary>
+    /// The picture half of an encyclopedia page: the category's creature beside the things it eats,
+    /// each on a white tile. The game writes the explanation next to it.
+    /// </summary>
+    public static void EncyclopediaPoster(SKCanvas c, Category cat, IReadOnlyList<Action<SKCanvas>> items, float w, float h)
+    {
+        var body = RRect(8, 8, w - 16, h - 16, 40);
+        using (var paint = FillPaint(SKColors.White))
+        {
+            paint.Shader = Vertical(0, h, Colors.Lighten(cat.Light, 0.3f), cat.Light);
+            c.DrawPath(body, paint);
+        }
+        Stroke(c, body, Outline, 8);
+        var creatureH = h * 0.8f;
+        c.Save();
+        c.Translate(w * 0.05f, h * 0.1f);
+        c.Scale(creatureH / 116f);
+        ChompletArt.Part(cat, "Body")(c);
+        ChompletArt.Part(cat, "EyesHappy")(c);
+        ChompletArt.Part(cat, "MouthOpen")(c);
+        c.Restore();
+        const int COLUMNS = 3;
+        var rows = Math.Max(1, (items.Count + COLUMNS - 1) / COLUMNS);
+        var left = w * 0.44f;
+        var tile = MathF.Min((w - left - 30) / COLUMNS, (h - 40) / rows) - 14;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var x = left + i % COLUMNS * (tile + 14);
+            var y = 24 + i / COLUMNS * (tile + 14) + ((h - 40) - rows * (tile + 14)) / 2;
+            var t = RRect(x, y, tile, tile, tile * 0.2f);
+            Fill(c, t, White);
+            Stroke(c, t, Outline, 5);
+            Placed(c, x + tile * 0.1f, y + tile * 0.1f, tile * 0.8f, items[i]);
+        }
+        CategoryIcons.Badge(c, cat, w - 46, 46, 34);
+    }
+
+    /// <summary>A stepping stone of the level map's path between two levels.</summary>
+    public static void MapDot(SKCanvas c)
+    {
+        Fill(c, Ellipse(50, 58, 40, 26), Colors.Darken(Cream, 0.3f));
+        var top = Ellipse(50, 50, 40, 26);
+        Fill(c, top, Cream);
+        Stroke(c, Ellipse(50, 58, 40, 26), Outline, 6);
+        Stroke(c, top, Outline, 6);
     }
 }

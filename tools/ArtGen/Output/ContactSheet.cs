@@ -65,7 +65,9 @@ public static class ContactSheet
         }
         canvas.Flush();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        // The sheet is big and only for eyes, so it is compressed lightly to keep the build quick.
+        using var pixmap = sheet.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)) ?? throw new IOException("Cannot encode the contact sheet");
         using var stream = File.Create(path);
         data.SaveTo(stream);
     }

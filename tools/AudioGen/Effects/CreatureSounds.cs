@@ -21,7 +21,7 @@ public static class CreatureSounds
                 t => basePitch * (1 - 0.25f * t),
                 t => t < 0.04f ? Formants.Nasal : t < 0.16f ? Formants.Lerp(Formants.Nasal, Formants.O, (t - 0.04f) / 0.03f) : Formants.Lerp(Formants.O, Formants.Nasal, (t - 0.16f) / 0.03f),
                 t => Envelope.Adsr(t, 0.2f, 0.015f, 0.1f, 0.8f, 0.04f) * (t < 0.04f ? 0.4f : t > 0.17f ? 0.45f : 1f),
-                t => 0.02f,
+                t => 0.02f * Envelope.Adsr(t, 0.2f, 0.015f, 0.1f, 0.8f, 0.04f),
                 _ => 0f,
                 rng);
             sfx.Add(syllable, starts[s], 1f);
@@ -41,7 +41,7 @@ public static class CreatureSounds
             t => 0.03f * Envelope.Adsr(t, 0.42f, 0.02f, 0.2f, 0.7f, 0.1f),
             t => 0.35f + 0.4f * Math.Clamp(t / 0.4f, 0f, 1f),
             rng);
-        var sfx = new Sfx(0.6f);
+        var sfx = new Sfx(0.66f);
         sfx.Add(voice, 0.01f);
         // A low wobbling "bwomp" underneath says "wrong" to the ear even without words.
         sfx.Add(Sfx.Generate(0.5f, t =>
@@ -81,9 +81,9 @@ public static class CreatureSounds
         var rng = Rng.For("happy");
         var sfx = new Sfx(0.75f);
         var first = VoiceSynth.Say(0.28f, t => 420f + 900f * t, t => Formants.Lerp(Formants.U, Formants.I, t / 0.06f),
-            t => Envelope.Adsr(t, 0.22f, 0.02f, 0.2f, 0.8f, 0.06f), _ => 0.01f, _ => 0f, rng);
+            t => Envelope.Adsr(t, 0.22f, 0.02f, 0.2f, 0.8f, 0.06f), t => 0.01f * Envelope.Adsr(t, 0.22f, 0.02f, 0.2f, 0.8f, 0.06f), _ => 0f, rng);
         var second = VoiceSynth.Say(0.38f, t => 560f + 700f * t - 900f * t * t, t => Formants.Lerp(Formants.E, Formants.I, t / 0.08f),
-            t => Envelope.Adsr(t, 0.3f, 0.02f, 0.2f, 0.8f, 0.08f), _ => 0.01f, _ => 0f, rng);
+            t => Envelope.Adsr(t, 0.3f, 0.02f, 0.2f, 0.8f, 0.08f), t => 0.01f * Envelope.Adsr(t, 0.3f, 0.02f, 0.2f, 0.8f, 0.08f), _ => 0f, rng);
         sfx.Add(first, 0f).Add(second, 0.3f, 0.9f);
         return sfx.Data;
     }

@@ -32,6 +32,7 @@ public static class UiSounds
     {
         var rng = Rng.For("page");
         var bp = new Biquad();
+        var soft = Biquad.LowPass(6000f, 0.7071f);
         var flutter = 0f;
         var swish = Sfx.Generate(0.38f, t =>
         {
@@ -40,7 +41,7 @@ public static class UiSounds
                 bp.SetBandPass(sweep, 0.9f);
             flutter += (rng.NextSigned() - flutter) * 0.004f;
             var hump = MathF.Sin(MathF.PI * Math.Clamp(t / 0.36f, 0f, 1f));
-            return bp.Process(rng.NextSigned()) * hump * hump * (0.7f + 2.5f * MathF.Abs(flutter));
+            return soft.Process(bp.Process(rng.NextSigned())) * hump * hump * (0.7f + 2.5f * MathF.Abs(flutter));
         });
         var lp = Biquad.LowPass(700f, 0.7071f);
         var land = Sfx.Generate(0.08f, t => lp.Process(rng.NextSigned()) * Envelope.Strike(t, 0.003f, 0.02f, 0.07f, 0.01f));
@@ -73,7 +74,7 @@ public static class UiSounds
         var sfx = new Sfx(1.2f).Add(whoosh, 0f, 0.9f);
         int[] chord = [67, 72, 76, 79];
         for (var i = 0; i < chord.Length; i++)
-            sfx.Add(Voices.Pluck(Audio.Hz(chord[i]), 0.8f, 0.8f, rng, 0.6f), 0.3f + i * 0.03f, 0.35f);
+            sfx.Add(Voices.Pluck(Audio.Hz(chord[i]), 0.8f, 0.8f, rng, 0.6f), 0.3f + i * 0.03f, 0.2f);
         sfx.Add(Voices.Glock(Audio.Hz(84), 0.5f, 0.7f), 0.36f, 0.3f);
         return sfx.Data;
     }

@@ -11,7 +11,7 @@ namespace Chomplets.Tools.AudioGen.Music;
 public static class ClosingMusic
 {
     public const int COUNT = 5;
-    public const float TARGET_LUFS = -17f;
+    public const float TARGET_LUFS = -18f;
 
     public static string FileName(int index) => "Closing" + (index + 1);
 
@@ -81,7 +81,7 @@ public static class ClosingMusic
             {
                 var tones = chord.Voicing(60, 3);
                 var rng = Rng.For("content-harp", start + at);
-                band.Play(Voices.Pluck(Audio.Hz(tones[at / 2 % 3]), band.Seconds(3), 0.6f, rng, 0.4f), start + at, 0.1f, 0.3f);
+                band.Play(Voices.Pluck(Audio.Hz(tones[at / 2 % 3]), band.Seconds(3), 0.6f, rng, 0.4f), start + at, 0.07f, 0.3f);
             }
         Pads(band, chords, 52, 0.07f, 0.5f, 0.4f);
         BassRoots(band, chords, 0.34f, sustained: false);
@@ -113,12 +113,12 @@ public static class ClosingMusic
         for (var bar = 0; bar < 4; bar++)
         {
             var b = bar * 16;
-            band.Play(Voices.Kick(1f), b, 0.5f, 0.02f);
-            band.Play(Voices.Kick(0.9f), b + 8, 0.5f, 0.02f);
-            band.Play(Voices.Snare(0.9f, Rng.For("happy-snare", bar)), b + 4, 0.22f, 0.12f);
-            band.Play(Voices.Snare(1f, Rng.For("happy-snare2", bar)), b + 12, 0.22f, 0.12f);
+            band.Play(Voices.Kick(1f), b, 0.7f, 0.02f);
+            band.Play(Voices.Kick(0.9f), b + 8, 0.7f, 0.02f);
+            band.Play(Voices.Snare(0.9f, Rng.For("happy-snare", bar)), b + 4, 0.32f, 0.12f);
+            band.Play(Voices.Snare(1f, Rng.For("happy-snare2", bar)), b + 12, 0.32f, 0.12f);
             for (var s = 0; s < 16; s += 2)
-                band.Play(Voices.Hat(s % 4 == 2 ? 1f : 0.6f, Rng.For("happy-hat", b + s)), b + s, 0.1f, 0.05f);
+                band.Play(Voices.Hat(s % 4 == 2 ? 1f : 0.6f, Rng.For("happy-hat", b + s)), b + s, 0.15f, 0.05f);
         }
         band.Play(Voices.Kick(1f), 64, 0.55f, 0.02f);
         band.Play(Voices.Cymbal(0.8f, Rng.For("happy-crash"), 2f), 64, 0.1f, 0.2f);

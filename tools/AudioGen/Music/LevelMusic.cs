@@ -26,7 +26,7 @@ public static class LevelMusic
     public const int BARS = 16;
     public const int LENGTH_SAMPLES = SAMPLES_PER_SIXTEENTH * 16 * BARS;
 
-    public const float TARGET_LUFS = -17f;
+    public const float TARGET_LUFS = -20f;
 
     private const string CHORDS =
         "C:16 Am:16 F:16 G:16 C:16 Am:16 F:8 G:8 C:16 " +
@@ -130,7 +130,7 @@ public static class LevelMusic
                     var rng = Rng.For("harp", s);
                     var m = tones[order[(s / 2) % order.Length]];
                     band.Play(Voices.Pluck(Audio.Hz(m), band.Seconds(2), 0.5f + 0.2f * rng.NextFloat(), rng, 0.45f),
-                        s, tier == 8 ? 0.24f : 0.2f, space + 0.1f, 0.1f, (int)(rng.NextSigned() * 30));
+                        s, tier == 8 ? 0.19f : 0.16f, space + 0.1f, 0.1f, (int)(rng.NextSigned() * 30));
                 }
             }
         }
@@ -195,7 +195,7 @@ public static class LevelMusic
         if (tier > 3)
             return;
         var beatEvery = tier switch { 3 => 16, 2 => 8, 1 => 8, _ => 4 };
-        var heartGain = tier switch { 3 => 0.4f, 2 => 0.45f, 1 => 0.5f, _ => 0.55f };
+        var heartGain = tier switch { 3 => 0.4f, 2 => 0.42f, 1 => 0.42f, _ => 0.4f };
         for (var s = 0; s < 16 * BARS; s += beatEvery)
         {
             band.Play(Voices.Thump(1f), s, heartGain, 0.05f);

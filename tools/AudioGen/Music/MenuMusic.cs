@@ -13,7 +13,7 @@ public static class MenuMusic
     public const int SAMPLES_PER_SIXTEENTH = 3500;
 
     public const int BARS = 16;
-    public const float TARGET_LUFS = -18f;
+    public const float TARGET_LUFS = -20f;
 
     private const string CHORDS =
         "F:16 Dm:16 Gm7:16 C7:16 F:16 Dm:16 Bb:8 C:8 F:16 " +
@@ -58,27 +58,27 @@ public static class MenuMusic
                 {
                     var str = down ? s : tones.Length - 1 - s;
                     var note = Voices.Pluck(Audio.Hz(tones[str]), band.Seconds(3.5f), velocity * (0.8f + 0.2f * rng.NextFloat()), rng, 0.35f);
-                    band.Play(note, start + at, 0.1f, 0.25f, 0, s * 220 + (int)(rng.NextSigned() * 40));
+                    band.Play(note, start + at, 0.11f, 0.25f, 0, s * 220 + (int)(rng.NextSigned() * 40));
                 }
             }
 
             var root = chord.RootAtOrAbove(36);
             for (var at = 0; at < length; at += 8)
                 if (start + at < total - 2)
-                    band.Play(Voices.Bass(Audio.Hz(at == 0 ? root : root + 7), band.Seconds(5), 0.9f), start + at, 0.36f, 0.03f);
+                    band.Play(Voices.Bass(Audio.Hz(at == 0 ? root : root + 7), band.Seconds(5), 0.9f), start + at, 0.3f, 0.03f);
 
             var last = start + length == total;
             foreach (var m in chord.Voicing(53, 3))
-                band.Play(Voices.Pad(Audio.Hz(m), band.Seconds(length) - (last ? 0.65f : 0.1f), 1f, 0.35f), start, 0.05f, 0.4f);
+                band.Play(Voices.Pad(Audio.Hz(m), band.Seconds(length) - (last ? 0.65f : 0.1f), 1f, 0.35f), start, 0.1f, 0.4f);
         }
 
         for (var bar = 0; bar < BARS; bar++)
         {
             var b = bar * 16;
-            band.Play(Voices.Kick(0.7f), b, 0.35f, 0.02f);
-            band.Play(Voices.Snare(0.5f, Rng.For("menu-snare", bar)), b + 12, 0.12f, 0.15f);
+            band.Play(Voices.Kick(0.7f), b, 0.8f, 0.02f);
+            band.Play(Voices.Snare(0.5f, Rng.For("menu-snare", bar)), b + 12, 0.3f, 0.15f);
             for (var s = 2; s < 16; s += 4)
-                band.Play(Voices.Shaker(0.8f, Rng.For("menu-shaker", b + s)), b + s, 0.06f, 0.1f, 0, (int)(Rng.For("menu-shakern", b + s).NextSigned() * 40));
+                band.Play(Voices.Shaker(0.8f, Rng.For("menu-shaker", b + s)), b + s, 0.15f, 0.1f, 0, (int)(Rng.For("menu-shakern", b + s).NextSigned() * 40));
         }
 
         var mix = band.Mixdown(roomSize: 0.5f, roomDamping: 0.5f, echoSixteenths: 3, echoFeedback: 0.3f);

@@ -8,6 +8,8 @@ namespace Chomplets.Tools.AudioGen.Synth;
 /// </summary>
 public static class VoiceSynth
 {
+    private const float TAIL_SECONDS = 0.06f;
+
     /// <param name="seconds">Length of the utterance.</param>
     /// <param name="pitch">Fundamental in Hz over time (seconds).</param>
     /// <param name="vowel">Formants over time.</param>
@@ -17,7 +19,8 @@ public static class VoiceSynth
     public static float[] Say(float seconds, Func<float, float> pitch, Func<float, Formants> vowel,
         Func<float, float> loudness, Func<float, float> breath, Func<float, float> fry, Rng rng)
     {
-        var buf = new float[Audio.Samples(seconds)];
+        // The formant filters ring on after the voice stops; the tail lets them die out.
+        var buf = new float[Audio.Samples(seconds + TAIL_SECONDS)];
         var f1 = new Biquad();
         var f2 = new Biquad();
         var f3 = new Biquad();
@@ -25,7 +28,8 @@ public static class VoiceSynth
         var dt = 1f / Audio.SAMPLE_RATE;
         for (var i = 0; i < buf.Length; i++)
         {
-            var t = i * dt;
+            var t = Math.Min(i * dt, seconds);
+            var sounding = i * dt < seconds;
             if (i % 32 == 0)
             {
                 var v = vowel(t);
@@ -42,7 +46,7 @@ public static class VoiceSynth
             for (var k = 1; k <= harmonics; k++)
                 source += MathF.Sin(2 * MathF.PI * k * phase) / k;
             var rough = 1 - fry(t) * (0.5f + 0.5f * MathF.Sin(2 * MathF.PI * 31f * t + rng.NextSigned() * 0.6f));
-            var excitation = source * loudness(t) * rough + rng.NextSigned() * breath(t);
+            var excitation = sounding ? source * loudness(t) * rough + rng.NextSigned() * breath(t) : 0f;
             buf[i] = f1.Process(excitation) + 0.6f * f2.Process(excitation) + 0.3f * f3.Process(excitation);
         }
         return buf;

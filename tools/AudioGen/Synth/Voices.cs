@@ -70,7 +70,7 @@ public static class Voices
         for (var i = 0; i < buf.Length; i++)
         {
             var t = i * dt;
-            var index = (0.3f + 1.5f * velocity * MathF.Exp(-t / 0.2f));
+            var index = 0.3f + 1.5f * velocity * MathF.Exp(-t / 0.2f);
             var modulator = MathF.Sin(TWO_PI * freq * t);
             var tine = 0.25f * velocity * MathF.Exp(-t / 0.015f) * MathF.Sin(TWO_PI * freq * 7f * t);
             var env = Envelope.Strike(t, 0.003f, 0.9f, total - release, release);
@@ -181,7 +181,8 @@ public static class Voices
             var t = i * dt;
             buf[i] = cur * Envelope.Strike(t, 0.001f, 10f, buf.Length * dt - release, release);
         }
-        Scale(buf, velocity);
+        // The filtered noise burst starts well below full scale; bring the string up to the other voices.
+        Scale(buf, velocity * 4f);
         return buf;
     }
 

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Chomplets.Platform.Rendering;
+
+/// <summary>
+/// Draws into the window through Raylib, inside the letterboxed viewport of <see cref="Screen"/>
+/// (the bars stay black). Textures and fonts reach the GPU on first use. Main thread only,
+/// with a window open.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int ROUNDED_SEGMENTS = 8;
+
+    private readonly Screen screen;
+    private readonly Dictionary<Texture, Texture2D> textures = new();
+    private readonly Dictionary<Font, RaylibFont> fonts = new();
+    private readonly Stack<Rect> clips = new();
+    private float offsetX;
+    private float offsetY;
+
+    /// <summary>Draws into <paramref name="screen"/>'s viewport.</summary>
+    public RaylibRenderer(Screen screen) => this.screen = screen;
+
+    /// <inheritdoc />
+    public int Width => screen.Width;
+
+    /// <inheritdoc />
+    public int Height => screen.Height;
+
+    /// <summary>Called after the frame is drawn and before it is shown (the moment to read the pixels back).</summary>
+    public Action? BeforePresent { get; set; }
+
+    /// <inheritdoc />
+    public void BeginFrame(Color background)
+    {
+        offsetX = screen.ViewportX;
+        offsetY = screen.ViewportY;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColor.Black);
+        Raylib.DrawRectangle(screen.ViewportX, screen.ViewportY, screen.Width, screen.Height, ToRaylib(background));
+        clips.Clear();
+        Raylib.BeginScissorMode(screen.ViewportX, screen.ViewportY, screen.Width, screen.Height);
+    }
+
+    /// <inheritdoc />
+    public void EndFrame()
+    {
+        Raylib.EndScissorMode();
+        if (BeforePresent is { } capture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            capture();
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
+    {
+        var gpu = GetTexture(texture);
+        Raylib.DrawTexturePro(
+            gpu,
+            new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(destination.X + offsetX, destination.Y + offsetY, destination.Width, destination.Height),
+            origin,
+            rotation,
+            ToRaylib(tint));
+    }
+
+    /// <inheritdoc />
+    public void DrawRectangle(Rect rectangle, Color color) =>
+        Raylib.DrawRectangleRec(Offset(rectangle), ToRaylib(color));
+
+    /// <inheritdoc />
+    public void DrawRectangle(Rect destination, Vector2 origin, float rotation, Color color) =>
+        Raylib.DrawRectanglePro(Offset(destination), origin, rotation, ToRaylib(color));
+
+    /// <inheritdoc />
+    public void DrawRoundedRectangle(Rect rectangle, float radius, Color color)
+    {
+        var shorter = MathF.Min(rectangle.Width, rectangle.Height);
+        var roundness = shorter <= 0f ? 0f : Math.Clamp(radius * 2f / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(Offset(rectangle), roundness, ROUNDED_SEGMENTS, ToRaylib(color));
+    }
+
+    /// <inheritdoc />
+    public void DrawRectangleLines(Rect rectangle, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(Offset(rectangle), thickness, ToRaylib(color));
+
+    /// <inheritdoc />
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Raylib.DrawCircleV(center + new Vector2(offsetX, offsetY), radius, ToRaylib(color));
+
+    /// <inheritdoc />
+    public void DrawEllipse(Vector2 center, float radiusX, float radiusY, Color color) =>
+        Raylib.DrawEllipse((int)MathF.Round(center.X + offsetX), (int)MathF.Round(center.Y + offsetY), radiusX, radiusY, ToRaylib(color));
+
+    /// <inheritdoc />
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var offset = new Vector2(offsetX, offsetY);
+        Raylib.DrawLineEx(from + offset, to + offset, thickness, ToRaylib(color));
+    }
+
+    /// <inheritdoc />
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib culls triangles that are not counter-clockwise on screen.
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        var offset = new Vector2(offsetX, offsetY);
+        Raylib.DrawTriangle(a + offset, b + offset, c + offset, ToRaylib(color));
+    }
+
+    /// <inheritdoc />
+    public void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        Raylib.DrawTextEx(GetFont(font), text, position + new Vector2(offsetX, offsetY), size, spacing, ToRaylib(color));
+    }
+
+    /// <inheritdoc />
+    public Vector2 MeasureText(Font font, string text, float size, float spacing) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0f, size) : Raylib.MeasureTextEx(GetFont(font), text, size, spacing);
+
+    /// <inheritdoc />
+    public void PushClip(Rect rectangle)
+    {
+        var clip = clips.Count > 0 ? Intersect(clips.Peek(), rectangle) : Intersect(new Rect(0f, 0f, Width, Height), rectangle);
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    /// <inheritdoc />
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.Pop();
+        ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0f, 0f, Width, Height));
+    }
+
+    /// <summary>Frees every texture and font this renderer uploaded.</summary>
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        foreach (var font in fonts.Values)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        textures.Clear();
+        fonts.Clear();
+    }
+
+    private Texture2D GetTexture(Texture texture)
+    {
+        if (!textures.TryGetValue(texture, out var gpu))
+        {
+            gpu = Raylib.LoadTexture(texture.Path);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            textures[texture] = gpu;
+        }
+
+        return gpu;
+    }
+
+    private RaylibFont GetFont(Font font)
+    {
+        if (!fonts.TryGetValue(font, out var loaded))
+        {
+            loaded = RaylibFontLoader.Load(font);
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            fonts[font] = loaded;
+        }
+
+        return loaded;
+    }
+
+    private Rectangle Offset(Rect rectangle) => new(rectangle.X + offsetX, rectangle.Y + offsetY, rectangle.Width, rectangle.Height);
+
+    private void ApplyClip(Rect clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(
+            (int)MathF.Floor(clip.X + offsetX),
+            (int)MathF.Floor(clip.Y + offsetY),
+            Math.Max(0, (int)MathF.Ceiling(clip.Width)),
+            Math.Max(0, (int)MathF.Ceiling(clip.Height)));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+
+    private static RaylibColor ToRaylib(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RaylibColor(r, g, b, a);
+    }
+}

@@ -1,0 +1,103 @@
+using Chomplets.App;
+using Chomplets.Content;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Scene;
+using Chomplets.Progress;
+using Chomplets.Scenes;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chomplets.Level;
+
+/// <summary>
+/// The command line's way into a level: "--level N" opens it, "--level A-B --autoplay" plays a
+/// run of levels with the built-in player and quits after the last. Any failure of a component
+/// during the run makes the exit code non-zero.
+/// </summary>
+public sealed class LevelLaunch : IDisposable
+{
+    public const int FAILED_EXIT_CODE = 3;
+
+    private readonly Engine engine;
+    private readonly LevelSession session;
+    private readonly SceneUnloadReport? unloadReport;
+    private readonly TextWriter console;
+    private readonly bool quitWhenDone;
+    private readonly int first;
+    private readonly int last;
+    private bool started;
+    private int failures;
+
+    private LevelLaunch(GameApplication application, LaunchOptions options, TextWriter output, TextWriter console)
+    {
+        engine = application.Engine;
+        this.console = console;
+        var services = application.Services;
+        services.GetRequiredService<LevelSceneOptions>().Autoplay = options.Autoplay;
+        first = options.Level ?? 1;
+        last = options.Autoplay ? options.LastLevel ?? first : first;
+        quitWhenDone = options.Autoplay;
+        if (options.Headless)
+        {
+            unloadReport = new SceneUnloadReport(engine, output);
+        }
+        if (!engine.Scenes.IsRegistered(GameLevelScene.NAME) || unloadReport is not null)
+        {
+            GameScenes.RegisterAll(engine.Scenes, unloadReport);
+        }
+        var loadScene = services.GetRequiredService<LoadSceneSignal>();
+        var loadedScene = services.GetRequiredService<LoadedSceneSignal>();
+        session = new LevelSession(engine, services.GetRequiredService<GameplayManager>(), services.GetRequiredService<LoadGameplaySignal>(),
+            services.GetRequiredService<EndGameplaySignal>(), _ => OpenScene(loadScene, loadedScene), options.Headless ? output : null);
+        engine.ComponentFailed += OnFailure;
+        engine.AddFrameCallback(FramePhase.Update, Tick);
+    }
+
+    /// <summary>Zero for a clean run; non-zero once any component failed.</summary>
+    public int ExitCode => failures > 0 ? FAILED_EXIT_CODE : 0;
+
+    public static LevelLaunch? Begin(GameApplication application, LaunchOptions options, TextWriter output, TextWriter console) =>
+        options.Level is null ? null : new LevelLaunch(application, options, output, console);
+
+    /// <summary>The scene change a level choice asks for: through the scene flow when one listens, else straight.</summary>
+    private void OpenScene(LoadSceneSignal loadScene, LoadedSceneSignal loadedScene)
+    {
+        var target = new GameSceneReference(GameScene.GameLevel);
+        var intro = new GameSceneReference(GameScene.None);
+        if (loadScene.SubscriberCount > 0)
+        {
+            loadScene.Fire(target, intro, new LoadOrderReference(LoadOrder.FadeOut));
+            return;
+        }
+        engine.Scenes.LoadScene(GameLevelScene.NAME);
+        loadedScene.Fire(target, intro, new LoadOrderReference(LoadOrder.Load));
+    }
+
+    private void Tick()
+    {
+        if (!started)
+        {
+            started = true;
+            session.Start(first, last);
+            return;
+        }
+        session.Tick();
+        if (session.Finished && quitWhenDone)
+        {
+            engine.Quit();
+        }
+    }
+
+    private void OnFailure(Component? component, Exception exception)
+    {
+        failures++;
+        console.WriteLine("level run failure in " + (component?.ToString() ?? "engine") + ": " + exception.Message);
+    }
+
+    public void Dispose()
+    {
+        engine.RemoveFrameCallback(FramePhase.Update, Tick);
+        engine.ComponentFailed -= OnFailure;
+        session.Dispose();
+        unloadReport?.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Chomplets.Content;
+using Chomplets.Level;
+using Chomplets.Platform.Input;
+using Chomplets.Platform.Physics;
+using Chomplets.Platform.Scene;
+using Chomplets.Progress;
+
+namespace Chomplets.Motion;
+
+/// <summary>Grabs and drags items with the first finger; a finger that slides onto an item picks it up.</summary>
+public sealed class TouchManager2 : Component
+{
+    private readonly GameplayManager gameplayManager;
+
+    public Boundary boundary = new() { xMin = -9.5f, xMax = 9.5f, yMin = -5.2f, yMax = 5.2f };
+    public float dragSpeed = 8f;
+
+    private Rigidbody2D? grabbedObject;
+    private TrashManager? trMan;
+    private DistanceJoint2D? joint;
+    private Transform? planet;
+    private PlanetGravity? planetGravity;
+    private float prevCursorDist;
+    private LevelSetting? levelSettings;
+
+    public GameObject? LastGrabbedObject { get; private set; }
+
+    public TouchManager2(GameplayManager gameplayManager)
+    {
+        this.gameplayManager = gameplayManager;
+    }
+
+    public Rigidbody2D? GetGrabbedObject() => grabbedObject;
+
+    protected override void Start()
+    {
+        var planetObject = Engine.Find(LevelNames.PLANET);
+        planet = planetObject?.Transform;
+        planetGravity = planetObject?.GetComponent<PlanetGravity>();
+        levelSettings = gameplayManager.CurrentLevelDefinition?.Settings;
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (grabbedObject is not null && grabbedObject.IsDestroyed)
+        {
+            grabbedObject = null;
+            trMan = null;
+            joint = null;
+        }
+        if (input.TouchCount == 0)
+        {
+            return;
+        }
+        Touch touch = input.GetTouch(0);
+        if (GameLevelController.collectTrashEnabled
+            && (touch.Phase == TouchPhase.Began || (touch.Phase == TouchPhase.Moved && grabbedObject is null)))
+        {
+            TryGrab(touch.Position);
+        }
+        if (touch.Phase == TouchPhase.Ended)
+        {
+            if (grabbedObject is not null)
+            {
+                ItemRelease.LetGo(grabbedObject, joint, levelSettings);
+            }
+            LastGrabbedObject = grabbedObject?.GameObject;
+            grabbedObject = null;
+            joint = null;
+        }
+    }
+
+    private void TryGrab(Vector2 screenPoint)
+    {
+        Vector2 w = LevelCamera.ScreenToWorld(Engine, screenPoint);
+        var hit = Engine.Physics.OverlapPoint(new Vector2(w.X, w.Y));
+        if (hit is null || !hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out Rigidbody2D body))
+        {
+            return;
+        }
+        grabbedObject = body;
+        trMan = hit.GameObject.GetComponent<TrashManager>();
+        if (trMan is not null && planet is not null && planetGravity is not null)
+        {
+            Vector3 offset = body.Transform.Position - planet.Position;
+            float d = new Vector2(offset.X, offset.Y).Length();
+            trMan.maxDistance = PointerDrag.OutwardLimit(d, trMan.maxDistance, planetGravity.zone1Radius, planetGravity.zone2Radius, planetGravity.zone3Radius);
+        }
+        joint = ItemRelease.Hold(body);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var input = Engine.Input;
+        if (grabbedObject is null || grabbedObject.IsDestroyed || planet is null || input.TouchCount == 0)
+        {
+            return;
+        }
+        Touch touch = input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Moved)
+        {
+            return;
+        }
+        Vector2 c3 = LevelCamera.ScreenToWorld(Engine, touch.Position);
+        Vector3 b = grabbedObject.Transform.Position;
+        Vector3 p = planet.Position;
+        float limit = trMan?.maxDistance ?? PointerDrag.DEFAULT_MAX_DISTANCE;
+        grabbedObject.Velocity = PointerDrag.Velocity(new Vector2(c3.X, c3.Y), new Vector2(b.X, b.Y), new Vector2(p.X, p.Y), limit, dragSpeed, ref prevCursorDist);
+        Vector3 at = grabbedObject.Transform.Position;
+        grabbedObject.Transform.Position = new Vector3(
+            Math.Clamp(at.X, boundary.xMin, boundary.xMax),
+            Math.Clamp(at.Y, boundary.yMin, boundary.yMax),
+            at.Z);
+    }
+}

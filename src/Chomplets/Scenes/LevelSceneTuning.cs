@@ -1,0 +1,65 @@
+using Chomplets.Content;
+using Chomplets.Platform.Resources;
+
+namespace Chomplets.Scenes;
+
+/// <summary>The level scene's tuning values that ship as a settings file rather than in code.</summary>
+public sealed class LevelSceneTuning
+{
+    public ZoneTuning PlanetGravity = new();
+    public bool ReachPlanetHealthMode;
+    public SleepTuning ChompletHealth = new();
+    public FlyawayTuning ChompletFlyaway = new();
+    public StarsTuning StarsGenerator = new();
+    public float CameraOrthographicSize = 5.4f;
+
+    public const string RESOURCE = "Settings/LevelSceneTuning";
+
+    /// <summary>The shipped tuning, or the defaults in code when the file is missing or unreadable.</summary>
+    public static LevelSceneTuning Load(ResourceStore resources, Action<string> logError)
+    {
+        string? json = resources.LoadText(RESOURCE)?.Text;
+        if (json is null)
+        {
+            return new LevelSceneTuning();
+        }
+        try
+        {
+            return DefinitionJson.Parse<LevelSceneTuning>(json);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            logError(RESOURCE + ": " + exception.Message);
+            return new LevelSceneTuning();
+        }
+    }
+
+    public sealed class ZoneTuning
+    {
+        public float zone1Radius = 6f;
+        public float zone2Radius = 5f;
+        public float zone3Radius = 4f;
+    }
+
+    public sealed class SleepTuning
+    {
+        public float sleepShort = 3f;
+        public float sleepMiddle = 6f;
+        public float sleepLong = 12f;
+    }
+
+    public sealed class FlyawayTuning
+    {
+        public float flyAwayForce = 40f;
+        public float flyAwayMaxDist = 9f;
+        public float spawnDelay = 2f;
+    }
+
+    public sealed class StarsTuning
+    {
+        public int MaxStarNum = 5;
+        public float PeriodMin = 0.6f;
+        public float PeriodMax = 1.8f;
+        public float DistanceMin = 2.5f;
+    }
+}

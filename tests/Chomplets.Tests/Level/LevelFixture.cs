@@ -1,0 +1,87 @@
+using Chomplets.App;
+using Chomplets.Content;
+using Chomplets.Level;
+using Chomplets.Motion;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Input;
+using Chomplets.Platform.Resources;
+using Chomplets.Progress;
+using Chomplets.Scenes;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chomplets.Tests.LevelPlay;
+
+using Level = Chomplets.Content.Level;
+
+/// <summary>
+/// The whole game, headless, with a level open: the registry, the engine at a fixed frame
+/// delta and the scripted pointer. Each fixture has its own data folder and definitions, so a
+/// test may reshape a level before starting it.
+/// </summary>
+public sealed class LevelFixture : IDisposable
+{
+    private readonly string dataFolder;
+
+    public LevelFixture(int seed = 7, bool autoplay = false)
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), "chomplets-level-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        App = GameApplication.Create(
+            new GamePaths(ResourceStore.DefaultRoot, dataFolder),
+            new EngineOptions { Seed = seed, InputSource = new ScriptedInputSource(), RethrowExceptions = true },
+            services => services.AddLevelTestSupport());
+        Host = new HeadlessHost(App.Engine);
+        Services.GetRequiredService<LevelSceneOptions>().Autoplay = autoplay;
+        GameScenes.RegisterAll(Engine.Scenes);
+    }
+
+    public GameApplication App { get; }
+
+    /// <summary>The per-user data folder of this run, with its progress file.</summary>
+    public string DataFolder => dataFolder;
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => App.Engine;
+
+    public IServiceProvider Services => App.Services;
+
+    public GameplayManager Gameplay => Services.GetRequiredService<GameplayManager>();
+
+    public Level Definition(int id) => Services.GetRequiredService<Level[]>().Single(level => level.Id == id);
+
+    /// <summary>The level scene's registry, once a level is open.</summary>
+    public IServiceProvider LevelServices => Engine.Scenes.ActiveScene.Services;
+
+    public TrashSpawner TrashSpawner => LevelServices.GetRequiredService<TrashSpawner>();
+
+    public ChompletSpawner ChompletSpawner => LevelServices.GetRequiredService<ChompletSpawner>();
+
+    public PlanetHealth Planet => Engine.FindWithTag(LevelNames.PLANET_TAG)!.GetComponent<PlanetHealth>()!;
+
+    public GameLevelController Controller => Engine.FindWithTag(LevelNames.LEVEL_CONTROLLER_TAG)!.GetComponent<GameLevelController>()!;
+
+    /// <summary>Chooses the level and opens its scene, as the level map does; the start sequence begins.</summary>
+    public void StartLevel(int id)
+    {
+        Services.GetRequiredService<LoadGameplaySignal>().Fire(new IntReference(id));
+        Engine.Scenes.LoadScene(GameLevelScene.NAME);
+        Services.GetRequiredService<LoadedSceneSignal>().Fire(
+            new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
+    }
+
+    /// <summary>Runs frames until the start sequence has reached its spawn phase.</summary>
+    public void RunUntilSpawning() => Assert.True(Host.StepUntil(() => Gameplay.IsPlayingGame, 1200), "the level never began to spawn");
+
+    public void Dispose()
+    {
+        App.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

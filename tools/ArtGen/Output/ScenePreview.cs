@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Chomplets.Tools.ArtGen.Output;
+
+/// <summary>
+/// A mock level frame built from the rendered sprites at their world size (100 px per unit), to
+/// judge scale and legibility together: planet, creature ring, falling items, rockets, stars.
+/// Review only; written beside the contact sheet.
+/// </summary>
+public static class ScenePreview
+{
+    public static void Write(string path, IReadOnlyDictionary<SpriteJob, SKBitmap> rendered)
+    {
+        var byName = rendered.ToDictionary(p => p.Key.Name, p => p.Value, StringComparer.Ordinal);
+        SKBitmap? Get(string name) => byName.GetValueOrDefault(name);
+        using var frame = new SKBitmap(1920, 1080);
+        using var c = new SKCanvas(frame);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        void Draw(string name, float x, float y, float scale = 1, float rotation = 0, float pivotY = 0.5f)
+        {
+            var bmp = Get(name);
+            if (bmp == null)
+                return;
+            using var image = SKImage.FromBitmap(bmp);
+            c.Save();
+            c.Translate(x, y);
+            c.RotateDegrees(rotation);
+            c.Scale(scale);
+            c.DrawImage(image, new SKRect(-bmp.Width / 2f, -bmp.Height * pivotY, bmp.Width / 2f, bmp.Height * (1 - pivotY)), sampling);
+            c.Restore();
+        }
+        Draw("Background", 960, 540);
+        var rng = new Random(3);
+        for (var i = 0; i < 14; i++)
+            Draw("Star" + (i % 3 + 1), rng.Next(40, 1880), rng.Next(40, 1040), 0.6f + (float)rng.NextDouble() * 0.5f);
+        const float planetScale = 0.85f;
+        foreach (var layer in new[] { "PlanetWater", "PlanetGrass", "PlanetTrees", "PlanetClouds", "PlanetShine" })
+            Draw(layer, 960, 540, planetScale);
+        var surface = 300 * planetScale;
+        string[] ring = ["Organic", "Paper", "Glass", "Metal", "Plastic", "Textile"];
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var deg = i * 60f - 90;
+            var a = deg * MathF.PI / 180;
+            var (x, y) = (960 + MathF.Cos(a) * surface, 540 + MathF.Sin(a) * surface);
+            var parts = i == 2 ? new[] { "Body", "Sick" } : i == 0 ? new[] { "Body", "EyesOpen", "MouthOpen" } : new[] { "Body", "EyesOpen", "MouthShut" };
+            foreach (var part in parts)
+                Draw("Chomplet" + ring[i] + part, x, y, 1, deg + 90, 1f);
+        }
+        (string Name, float X, float Y, float Rot)[] items =
+        [
+            ("TrashOrganicBanana", 620, 90, 20), ("TrashPlasticBottle", 1330, 140, -15), ("TrashGlassJar", 260, 420, 5),
+            ("TrashMetalSoda", 1650, 380, 30), ("TrashPaperNews", 380, 860, -10), ("TrashTextileSock", 1500, 900, 12),
+            ("TrashMixBoxBanana", 1750, 700, -8), ("CollectibleOrganicWorm", 700, 260, 0),
+        ];
+        foreach (var (name, x, y, rot) in items)
+            Draw(name, x, y, 1, rot);
+        for (var i = 0; i < 4; i++)
+            Draw("Rocket", 70 + i * 70, 1000, 1);
+        Draw("GlowGood", 960, 540, 3.2f);
+        Draw("ButtonPause", 1840, 80, 0.6f);
+        Draw("ButtonHint", 1740, 80, 0.6f);
+        c.Flush();
+        using var data = frame.Encode(SKEncodedImageFormat.Png, 100);
+        using var stream = File.Create(path);
+        data.SaveTo(stream);
+    }
+}
