@@ -27,6 +27,8 @@ public sealed class Rigidbody2D : Component
     private float angularDamping = 0.05f;
     private int syncedVersion = -1;
     private bool followedTransform;
+    private float naturalMass;
+    private float naturalInertia;
     private AetherVector2 imposedVelocity;
     private float imposedAngularVelocity;
     private readonly List<Collider2D> colliderScratch = new();
@@ -70,7 +72,19 @@ public sealed class Rigidbody2D : Component
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value == mass && !useAutoMass)
+            {
+                return;
+            }
+
             mass = value;
+            if (!useAutoMass && naturalMass > 0f && Body is not null && bodyType == RigidbodyType2D.Dynamic)
+            {
+                // Shapes unchanged since the last full computation: scale it, no need to walk the fixtures again (game code sets masses every step).
+                SetScaledMass();
+                return;
+            }
+
             useAutoMass = false;
             ApplyMass();
         }
@@ -188,8 +202,12 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's position as the simulation sees it.</summary>
-    public Vector2 Position => Body?.Position.ToNumerics() ?? Transform.Position.XY();
+    /// <summary>The body's position as the simulation sees it; setting it moves body and transform now.</summary>
+    public Vector2 Position
+    {
+        get => Body?.Position.ToNumerics() ?? Transform.Position.XY();
+        set => Teleport(value);
+    }
 
     /// <summary>The body's angle in degrees as the simulation sees it.</summary>
     public float Rotation => Body is not null ? Body.Rotation * AetherConversions.RAD_TO_DEG : Transform.Angle;
@@ -384,17 +402,23 @@ public sealed class Rigidbody2D : Component
         }
 
         Body.ResetMassData();
+        naturalMass = 0f;
         if (useAutoMass || Body.FixtureList.Count == 0)
         {
             return;
         }
 
-        var natural = Body.Mass;
-        var inertia = Body.Inertia;
-        Body.Mass = mass;
-        if (natural > 0f && !freezeRotation)
+        naturalMass = Body.Mass;
+        naturalInertia = Body.Inertia;
+        SetScaledMass();
+    }
+
+    private void SetScaledMass()
+    {
+        Body!.Mass = mass;
+        if (naturalMass > 0f && !freezeRotation)
         {
-            Body.Inertia = inertia * mass / natural;
+            Body.Inertia = naturalInertia * mass / naturalMass;
         }
     }
 

@@ -166,6 +166,11 @@ public sealed class PhysicsTests
         Assert.Equal(2f, body.Mass, 4);
         body.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
         Assert.Equal(2f, body.Velocity.X, 3);
+
+        // Game code sets masses every step; each new value takes effect at once.
+        body.Mass = 8f;
+        body.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
+        Assert.Equal(2.5f, body.Velocity.X, 3);
     }
 
     [Fact]

@@ -8,17 +8,7 @@ public sealed class TextTests
 {
     private readonly UIScene scene = new();
 
-    /// <summary>The game's own regular face, found from the test's output folder up to the repository.</summary>
-    private static Font Quicksand()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "src", "Chomplets", "Resources", "Fonts", "Quicksand-Regular.ttf");
-            if (File.Exists(path))
-                return Font.Load(path);
-        }
-        throw new FileNotFoundException("Quicksand-Regular.ttf not found above " + AppContext.BaseDirectory);
-    }
+    private static Font Quicksand() => Font.Load(Rendering.FontTests.FontPath("Quicksand-Regular"));
 
     [Fact]
     public void TheLinkUnderAScreenPointIsFound()

@@ -60,6 +60,22 @@ public static class ScenePreview
         Draw("GlowGood", 960, 540, 3.2f);
         Draw("ButtonPause", 1840, 80, 0.6f);
         Draw("ButtonHint", 1740, 80, 0.6f);
+        // the same planet, badly hurt, beside the healthy one: the layers a sick planet shows, tinted
+        (string Layer, SKColor Tint)[] sick =
+        [
+            ("PlanetOcean", new SKColor(150, 120, 84)), ("PlanetLandDry", SKColors.White), ("PlanetCracks", SKColors.White),
+            ("PlanetLitter", SKColors.White), ("PlanetSmog", new SKColor(255, 255, 255, 230)), ("PlanetClouds", new SKColor(110, 104, 100, 235)), ("PlanetShine", new SKColor(255, 255, 255, 90)),
+        ];
+        foreach (var (layer, tint) in sick)
+        {
+            var bmp = Get(layer);
+            if (bmp == null)
+                continue;
+            using var image = SKImage.FromBitmap(bmp);
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
+            var size = bmp.Width * 0.3f;
+            c.DrawImage(image, new SKRect(1920 - size - 10, 1080 - size - 10, 1910, 1070), sampling, paint);
+        }
         c.Flush();
         using var data = frame.Encode(SKEncodedImageFormat.Png, 100);
         using var stream = File.Create(path);
