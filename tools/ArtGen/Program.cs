@@ -22,6 +22,7 @@ try
     if (options.SheetPerFolder)
     {
         ScenePreview.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-level.png"), rendered);
+        ScenePreview.WriteMenu(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-menu.png"), rendered);
         foreach (var folder in jobs.Select(j => j.Folder).Distinct())
             ContactSheet.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "contact-" + folder + ".png"), rendered, font, folder);
     }

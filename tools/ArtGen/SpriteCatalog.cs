@@ -32,6 +32,7 @@ public static class SpriteCatalog
         UiCatalog.Add(jobs, font);
         AddEncyclopedia(jobs, content);
         Validate(jobs);
+        ValidateScreenPatterns(jobs, content);
         return jobs;
     }
 
@@ -139,13 +140,14 @@ public static class SpriteCatalog
 
     private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l)))
+        foreach (var (name, draw) in PlanetArt.Pictures)
+            jobs.Add(new SpriteJob("Planet", "Planet" + name, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l) && !PlanetArt.Pictures.ContainsKey(l)))
         {
-            if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
+            if (!PlanetArt.LayerAliases.TryGetValue(layer, out var draw))
                 throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
             jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
         }
-        jobs.Add(new SpriteJob("Planet", "PlanetShine", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Shine, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));
@@ -154,7 +156,7 @@ public static class SpriteCatalog
 
     private static void AddSpace(List<SpriteJob> jobs)
     {
-        jobs.Add(new SpriteJob("Space", "Background", 960, 540, c => SpaceArt.Background(c, 960, 540), 960));
+        jobs.Add(new SpriteJob("Space", "Background", 1920, 1080, c => SpaceArt.Background(c, 1920, 1080), 1920));
         jobs.Add(new SpriteJob("Space", "Star1", 48, 48, SpaceArt.StarSparkle));
         jobs.Add(new SpriteJob("Space", "Star2", 48, 48, SpaceArt.StarRound));
         jobs.Add(new SpriteJob("Space", "Star3", 48, 48, SpaceArt.StarDot));
@@ -168,6 +170,30 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Space", "HelpDrag", 320, 320, SpaceArt.HelpDrag));
         jobs.Add(new SpriteJob("Space", "Bubble", 400, 400, SpaceArt.HintBubble));
         jobs.Add(new SpriteJob("Space", "TopScore", 320, 320, SpaceArt.TopScore));
+    }
+
+    /// <summary>
+    /// The achievement cards find a screen picture by a name pattern ("^Trash-.*" + unit + "$",
+    /// "^Collectibles-.*" + unit + "$") and take the first match, so each pattern must match
+    /// pictures of its own unit only; a unit whose name ends another unit's name would pick a stranger.
+    /// </summary>
+    private static void ValidateScreenPatterns(List<SpriteJob> jobs, ContentNames content)
+    {
+        var screens = jobs.Where(j => j.Folder == "Screens01").Select(j => j.Name).ToList();
+        foreach (var (_, unit) in content.Trash.Where(t => t.Type != "Mix"))
+        {
+            var own = content.Trash.Where(t => t.Unit == unit).Select(t => "Trash-Trash" + t.Type + unit).Append("Trash-TrashOrgBanana").ToHashSet();
+            var strangers = screens.Where(n => n.StartsWith("Trash-", StringComparison.Ordinal) && n.EndsWith(unit, StringComparison.Ordinal) && !n.Contains("Mix") && !own.Contains(n)).ToList();
+            if (strangers.Count > 0)
+                throw new ContentException($"The screen picture pattern of trash {unit} also matches {string.Join(", ", strangers)}.");
+        }
+        foreach (var (_, unit) in content.Collectibles)
+        {
+            var own = content.Collectibles.Where(t => t.Unit == unit).Select(t => "Collectibles-Collectible" + t.Type + unit).ToHashSet();
+            var strangers = screens.Where(n => n.StartsWith("Collectibles-", StringComparison.Ordinal) && n.EndsWith(unit, StringComparison.Ordinal) && !own.Contains(n)).ToList();
+            if (strangers.Count > 0)
+                throw new ContentException($"The screen picture pattern of collectible {unit} also matches {string.Join(", ", strangers)}.");
+        }
     }
 
     /// <summary>The game finds every sprite by its bare name, so a name may occur once in the whole tree.</summary>

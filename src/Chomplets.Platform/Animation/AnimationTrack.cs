@@ -1,5 +1,7 @@
 using System.Numerics;
+using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.UI;
 
 namespace Chomplets.Platform.Animation;
 
@@ -37,6 +39,43 @@ public abstract class AnimationTrack
     /// <summary>Shows or hides the object; holds each key until the next.</summary>
     public static AnimationTrack Active(string path, params Keyframe<bool>[] keys) =>
         Property(path, o => v => o.SetActive(v), null, keys);
+
+    /// <summary>
+    /// The alpha of the object's canvas group, else of its UI graphic, else of its sprite (the first it has).
+    /// </summary>
+    public static AnimationTrack Alpha(string path, params Keyframe<float>[] keys) =>
+        Property<float>(path, o =>
+        {
+            if (o.GetComponent<CanvasGroup>() is { } group)
+                return a => group.Alpha = a;
+            if (o.GetComponent<Graphic>() is { } graphic)
+                return a => graphic.Color = graphic.Color with { A = a };
+            if (o.GetComponent<SpriteRenderer>() is { } sprite)
+                return a => sprite.Color = sprite.Color with { A = a };
+            return null;
+        }, (a, b, t) => a + (b - a) * t, keys);
+
+    /// <summary>The colour of the object's UI graphic or sprite.</summary>
+    public static AnimationTrack Color(string path, params Keyframe<Color>[] keys) =>
+        Property<Color>(path, o =>
+        {
+            if (o.GetComponent<Graphic>() is { } graphic)
+                return c => graphic.Color = c;
+            if (o.GetComponent<SpriteRenderer>() is { } sprite)
+                return c => sprite.Color = c;
+            return null;
+        }, Rendering.Color.LerpUnclamped, keys);
+
+    /// <summary>The sprite of the object's image or sprite renderer, held key to key (frame animation).</summary>
+    public static AnimationTrack Sprite(string path, params Keyframe<Sprite?>[] keys) =>
+        Property<Sprite?>(path, o =>
+        {
+            if (o.GetComponent<Image>() is { } image)
+                return s => image.Sprite = s;
+            if (o.GetComponent<SpriteRenderer>() is { } renderer)
+                return s => renderer.Sprite = s;
+            return null;
+        }, null, keys);
 
     /// <summary>
     /// Any property: <paramref name="bind"/> finds the setter on the object (null when it lacks the component),

@@ -1,3 +1,4 @@
+using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 
 namespace Chomplets.Platform.Animation;
@@ -26,8 +27,15 @@ public sealed class SkeletonAnimation : Component
     /// <summary>Speed of the whole skeleton, on top of the state's and each entry's.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>Red, green, blue, alpha multiplied into the creature's drawing (1, 1, 1, 1 leaves it as drawn).</summary>
+    /// <summary>Red, green, blue, alpha (0 to 1) multiplied into the creature's drawing; all ones leave it as drawn.</summary>
     public System.Numerics.Vector4 Tint { get; set; } = System.Numerics.Vector4.One;
+
+    /// <summary>The same tint as a colour.</summary>
+    public Color TintColor
+    {
+        get => new(Tint.X, Tint.Y, Tint.Z, Tint.W);
+        set => Tint = new System.Numerics.Vector4(value.R, value.G, value.B, value.A);
+    }
 
     /// <summary>Stops advancing without losing the tracks (a frozen creature).</summary>
     public bool Freeze { get; set; }

@@ -28,6 +28,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public int OutputFrequency => FREQUENCY;
 
+    /// <summary>True while a backend of this process holds the audio device.</summary>
+    public static bool IsDeviceHeld => Volatile.Read(ref deviceHeld) != 0;
+
     /// <summary>How many buffers have been handed to the device so far.</summary>
     public long BuffersSubmitted { get; private set; }
 

@@ -1,3 +1,4 @@
+using Chomplets.Platform.Audio;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Rendering;
 using Raylib_cs;
@@ -121,6 +122,12 @@ public sealed class WindowHost
 
         var previousSource = engine.Input.Source;
         engine.Input.Source = new RaylibInputSource(engine.Screen);
+        // Sound through the device when there is one; otherwise the silent backend keeps the same play state.
+        if (RaylibAudioBackend.TryCreate(engine.Log.Warning) is { } audio)
+        {
+            engine.UseAudioBackend(audio);
+        }
+
         using var renderer = new RaylibRenderer(engine.Screen);
         FramesRun = 0;
         ScreenshotSaved = false;
@@ -151,6 +158,7 @@ public sealed class WindowHost
             renderer.BeforePresent = null;
             renderer.Dispose();
             engine.Input.Source = previousSource;
+            engine.UseAudioBackend(new SilentAudioBackend());
             Raylib.CloseWindow();
         }
     }

@@ -27,6 +27,10 @@ public sealed class Rigidbody2D : Component
     private float angularDamping = 0.05f;
     private int syncedVersion = -1;
     private bool followedTransform;
+    private float naturalMass;
+    private float naturalInertia;
+    private AetherVector2 imposedVelocity;
+    private float imposedAngularVelocity;
     private readonly List<Collider2D> colliderScratch = new();
 
     internal Body? Body { get; private set; }
@@ -43,6 +47,7 @@ public sealed class Rigidbody2D : Component
             }
 
             bodyType = value;
+            followedTransform = false;
             if (Body is not null)
             {
                 Body.BodyType = ToAether(value);
@@ -67,7 +72,19 @@ public sealed class Rigidbody2D : Component
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value == mass && !useAutoMass)
+            {
+                return;
+            }
+
             mass = value;
+            if (!useAutoMass && naturalMass > 0f && Body is not null && bodyType == RigidbodyType2D.Dynamic)
+            {
+                // Shapes unchanged since the last full computation: scale it, no need to walk the fixtures again (game code sets masses every step).
+                SetScaledMass();
+                return;
+            }
+
             useAutoMass = false;
             ApplyMass();
         }
@@ -185,8 +202,12 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's position as the simulation sees it.</summary>
-    public Vector2 Position => Body?.Position.ToNumerics() ?? Transform.Position.XY();
+    /// <summary>The body's position as the simulation sees it; setting it moves body and transform now.</summary>
+    public Vector2 Position
+    {
+        get => Body?.Position.ToNumerics() ?? Transform.Position.XY();
+        set => Teleport(value);
+    }
 
     /// <summary>The body's angle in degrees as the simulation sees it.</summary>
     public float Rotation => Body is not null ? Body.Rotation * AetherConversions.RAD_TO_DEG : Transform.Angle;
@@ -381,17 +402,23 @@ public sealed class Rigidbody2D : Component
         }
 
         Body.ResetMassData();
+        naturalMass = 0f;
         if (useAutoMass || Body.FixtureList.Count == 0)
         {
             return;
         }
 
-        var natural = Body.Mass;
-        var inertia = Body.Inertia;
-        Body.Mass = mass;
-        if (natural > 0f && !freezeRotation)
+        naturalMass = Body.Mass;
+        naturalInertia = Body.Inertia;
+        SetScaledMass();
+    }
+
+    private void SetScaledMass()
+    {
+        Body!.Mass = mass;
+        if (naturalMass > 0f && !freezeRotation)
         {
-            Body.Inertia = inertia * mass / natural;
+            Body.Inertia = naturalInertia * mass / naturalMass;
         }
     }
 
@@ -412,9 +439,13 @@ public sealed class Rigidbody2D : Component
             {
                 if (followedTransform)
                 {
-                    // The transform stopped; so does the body.
-                    body.LinearVelocity = AetherVector2.Zero;
-                    body.AngularVelocity = 0f;
+                    // The transform stopped; so does the body, unless code gave it a velocity since.
+                    if (body.LinearVelocity == imposedVelocity && body.AngularVelocity == imposedAngularVelocity)
+                    {
+                        body.LinearVelocity = AetherVector2.Zero;
+                        body.AngularVelocity = 0f;
+                    }
+
                     followedTransform = false;
                 }
 
@@ -436,9 +467,17 @@ public sealed class Rigidbody2D : Component
             }
             else
             {
+                var turn = ShortestAngle(targetAngle - body.Rotation);
+                if (target == current && MathF.Abs(turn) < 1e-6f)
+                {
+                    return;
+                }
+
                 // Sweep to the transform during the step so dynamic bodies are pushed, not overlapped.
-                body.LinearVelocity = ((target - current) / fixedDelta).ToAether();
-                body.AngularVelocity = ShortestAngle(targetAngle - body.Rotation) / fixedDelta;
+                imposedVelocity = ((target - current) / fixedDelta).ToAether();
+                imposedAngularVelocity = turn / fixedDelta;
+                body.LinearVelocity = imposedVelocity;
+                body.AngularVelocity = imposedAngularVelocity;
                 followedTransform = true;
             }
 
@@ -467,6 +506,12 @@ public sealed class Rigidbody2D : Component
         }
 
         if (!body.Awake && syncedVersion == Transform.Version)
+        {
+            return;
+        }
+
+        // A kinematic body writes its pose back only while it moves by a velocity of its own.
+        if (bodyType == RigidbodyType2D.Kinematic && body.LinearVelocity == AetherVector2.Zero && body.AngularVelocity == 0f)
         {
             return;
         }

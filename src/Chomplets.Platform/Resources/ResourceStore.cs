@@ -1,4 +1,5 @@
 using Chomplets.Platform.Audio;
+using Chomplets.Platform.Rendering;
 
 namespace Chomplets.Platform.Resources;
 
@@ -17,6 +18,7 @@ public sealed class ResourceStore
 
     private readonly Action<string> logWarning;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.OrdinalIgnoreCase);
     private Dictionary<string, List<string>>? index;
 
     /// <param name="root">The resources folder; it may be missing, then every look-up answers null.</param>
@@ -82,6 +84,30 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>The sprite at <paramref name="path"/> (a PNG; its name is the file name), loaded once and shared, or null.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        var file = Find(path, ImageExtensions);
+        if (file is null)
+        {
+            logWarning($"Sprite resource '{path}' not found.");
+            return null;
+        }
+        return SpriteOf(file);
+    }
+
+    /// <summary>Every sprite in <paramref name="folder"/> and, unless told otherwise, its subfolders, in ordinal order of their paths.</summary>
+    public IReadOnlyList<Sprite> LoadAllSprites(string folder, bool includeSubfolders = true)
+    {
+        var result = new List<Sprite>();
+        foreach (var file in List(folder, ImageExtensions, includeSubfolders))
+        {
+            if (SpriteOf(file) is { } sprite)
+                result.Add(sprite);
+        }
+        return result;
+    }
+
     /// <summary>The file of a resource with one of <paramref name="extensions"/> (earlier ones preferred), or null.</summary>
     public string? Find(string path, IReadOnlyList<string> extensions)
     {
@@ -114,6 +140,24 @@ public sealed class ResourceStore
     {
         index = null;
         clips.Clear();
+        sprites.Clear();
+    }
+
+    private Sprite? SpriteOf(string file)
+    {
+        if (sprites.TryGetValue(file, out var cached))
+            return cached;
+        try
+        {
+            var sprite = Sprite.Load(file);
+            sprites[file] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            logWarning($"Sprite '{Path.GetRelativePath(Root, file)}' could not be read: {e.Message}");
+            return null;
+        }
     }
 
     private static string? PickByExtension(List<string> files, IReadOnlyList<string> extensions)

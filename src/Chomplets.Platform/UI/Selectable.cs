@@ -98,6 +98,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         };
         if (Transition == SelectionTransition.None)
             target = Color.White;
+        // A graphic added after the widget is still found.
+        TargetGraphic ??= GetComponent<Graphic>();
         if (state != shownState)
         {
             // A widget shown for the first time takes its tint at once; later changes fade.

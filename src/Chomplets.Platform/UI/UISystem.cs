@@ -22,7 +22,7 @@ public sealed class UISystem : IPointerLayer
 
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
-    private readonly Dictionary<string, FontMetrics> metrics = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Path, int Size), FontMetrics> metrics = [];
     private readonly UIPointerEventData eventData = new();
     private GameObject? hovered;
     private Vector2 lastPointer;
@@ -58,10 +58,10 @@ public sealed class UISystem : IPointerLayer
 
     public FontMetrics MetricsOf(Font font)
     {
-        if (!metrics.TryGetValue(font.Path + "@" + font.RasterSize, out var found))
+        if (!metrics.TryGetValue((font.Path, font.RasterSize), out var found))
         {
             found = FontMetrics.Load(font, engine.Log.Warning);
-            metrics[font.Path + "@" + font.RasterSize] = found;
+            metrics[(font.Path, font.RasterSize)] = found;
         }
         return found;
     }

@@ -88,7 +88,7 @@ public sealed class GameApplication : IDisposable
         sound.OutputAudioMixerGroup = Engine.Audio.Mixer.Foley;
         var manager = host.AddComponent<GameManager>();
         manager.ButtonClickSound = sound;
-        manager.DebugPanel = host.CreateChild(DEBUG_PANEL_OBJECT);
+        manager.DebugPanel = DebugPanelBuilder.Build(host, manager, services.GetRequiredService<ResourceStore>());
         host.SetActive(true);
         return manager;
     }

@@ -18,8 +18,7 @@ public sealed class AudioSourceTests
         var host = new AudioHost();
         if (realDevice)
         {
-            NullAudioDevice.Prepare();
-            var backend = RaylibAudioBackend.TryCreate(_ => { });
+            var backend = NullAudioDevice.Open(_ => { });
             Assert.NotNull(backend);
             host.Engine.UseAudioBackend(backend);
         }

@@ -26,6 +26,19 @@ internal static class NullAudioDevice
         }
     }
 
+    /// <summary>
+    /// Opens the device for a test, waiting while another part of the process (a window smoke test running in
+    /// parallel) holds it.
+    /// </summary>
+    public static Platform.Audio.RaylibAudioBackend? Open(Action<string> log)
+    {
+        Prepare();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (Platform.Audio.RaylibAudioBackend.IsDeviceHeld && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        return Platform.Audio.RaylibAudioBackend.TryCreate(log);
+    }
+
     [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int SetEnv(string name, string value, int overwrite);
 }

@@ -8,10 +8,9 @@ public sealed class RaylibAudioBackendTests
     [Fact]
     public void TheRealDeviceOpensOnceAndTakesTheMix()
     {
-        NullAudioDevice.Prepare();
         var log = new List<string>();
 
-        using var backend = RaylibAudioBackend.TryCreate(log.Add);
+        using var backend = NullAudioDevice.Open(log.Add);
         Assert.True(backend is not null, "no audio device: " + string.Join("; ", log));
         Assert.True(backend.HasDevice);
         Assert.Null(RaylibAudioBackend.TryCreate(log.Add));
@@ -28,11 +27,10 @@ public sealed class RaylibAudioBackendTests
     [Fact]
     public void AClosedDeviceCanBeOpenedAgain()
     {
-        NullAudioDevice.Prepare();
         var log = new List<string>();
-        RaylibAudioBackend.TryCreate(log.Add)?.Dispose();
+        NullAudioDevice.Open(log.Add)?.Dispose();
 
-        using var again = RaylibAudioBackend.TryCreate(log.Add);
+        using var again = NullAudioDevice.Open(log.Add);
 
         Assert.True(again is not null, string.Join("; ", log));
     }

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Net;
-using WebRequest = Chomplets.Platform.Net.WebRequest;
 using System.Text;
-using Chomplets.Platform.Net;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Scene;
+using WebRequest = Chomplets.Platform.Net.WebRequest;
 
 namespace Chomplets.Platform.Tests.Net;
 
@@ -83,6 +85,38 @@ public sealed class WebRequestTests
 
         Assert.True(request.Wait(Patience));
         Assert.NotNull(request.Error);
+    }
+
+    [Fact]
+    public void ARoutineWaitsForTheAnswerWhileFramesGoOn()
+    {
+        var gate = new TaskCompletionSource();
+        using var client = new HttpClient(new Answer(HttpStatusCode.OK, "42", gate.Task));
+        var host = new HeadlessHost();
+        var checker = host.Engine.CreateGameObject("VersionCheck").AddComponent<Fetcher>();
+        var request = WebRequest.Get("https://example.org/version", client, TimeSpan.FromSeconds(5));
+        checker.Begin(request);
+
+        host.Step(5);
+        Assert.Null(checker.Result);
+        gate.SetResult();
+        Assert.True(request.Wait(Patience));
+        host.Step();
+
+        Assert.Equal("42", checker.Result);
+    }
+
+    private sealed class Fetcher : Component
+    {
+        public string? Result { get; private set; }
+
+        public void Begin(WebRequest request) => StartCoroutine(Run(request));
+
+        private IEnumerator Run(WebRequest request)
+        {
+            yield return request;
+            Result = request.Text ?? request.Error;
+        }
     }
 
     private sealed class Answer(HttpStatusCode status, string body, Task? gate = null, bool announceLength = true) : HttpMessageHandler

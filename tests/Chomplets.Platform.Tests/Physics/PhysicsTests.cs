@@ -166,6 +166,11 @@ public sealed class PhysicsTests
         Assert.Equal(2f, body.Mass, 4);
         body.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
         Assert.Equal(2f, body.Velocity.X, 3);
+
+        // Game code sets masses every step; each new value takes effect at once.
+        body.Mass = 8f;
+        body.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
+        Assert.Equal(2.5f, body.Velocity.X, 3);
     }
 
     [Fact]
@@ -186,6 +191,41 @@ public sealed class PhysicsTests
         Assert.Equal(10.02f, body.Position.X, 2);
         Assert.Equal(5f, body.Position.Y, 3);
         Assert.Equal(10.02f, item.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void ADraggedKinematicItemLetGoKeepsItsMotionAndWritesItsPoseAgain()
+    {
+        // Held: kinematic, moved by its transform. Let go: dynamic again, flying on with the drag's speed.
+        var host = CreateHost();
+        var engine = host.Engine;
+        var item = CreateBody(engine, "item", Vector2.Zero, RigidbodyType2D.Dynamic);
+        var body = item.GetComponent<Rigidbody2D>()!;
+        host.Step();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        for (var i = 1; i <= 10; i++)
+        {
+            item.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(1f, body.Position.X, 3);
+        body.BodyType = RigidbodyType2D.Dynamic;
+        host.Step(10);
+
+        Assert.Equal(5f, body.Velocity.X, 1);
+        Assert.Equal(2f, item.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void AKinematicBodyWithAVelocityOfItsOwnMovesItsTransform()
+    {
+        var host = CreateHost();
+        var item = CreateBody(host.Engine, "rocket", Vector2.Zero, RigidbodyType2D.Kinematic);
+        host.Step();
+        item.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, 2f);
+        host.Step(25);
+        Assert.Equal(1f, item.Transform.Position.Y, 2);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using Chomplets.App;
+using System.Numerics;
+using Chomplets.Platform.Input;
+using Chomplets.Platform.UI;
 using Chomplets.Progress;
 
 namespace Chomplets.Tests.App;
@@ -36,6 +39,34 @@ public sealed class SaveAllLevelsTests : IDisposable
         Assert.Equal((7, 1, 99f), (stored.Score, stored.TimeScore, stored.LevelTime));
         var gold = results.Single(result => result.LevelId == levels[2].Id);
         Assert.Equal((levels[2].Settings.GoldScore, 30, 30f, 0), (gold.Score, gold.TimeScore, gold.LevelTime, gold.BadScore));
+    }
+
+    [Fact]
+    public void PanelButtonStoresTheResultsOnceThePanelIsShown()
+    {
+        var panel = app.Application.GameManager.DebugPanel!;
+        var centre = panel.GetComponent<Canvas>()!.CanvasToScreenPoint(Vector2.Zero);
+        var results = app.Get<GameplayRepository>().GameplayData.Gameplay;
+        app.Host.Step();
+
+        Click(centre);
+        Assert.Empty(results);
+
+        app.Host.Input.HoldKey(Key.D);
+        app.Host.Step();
+        app.Host.Input.ReleaseKey(Key.D);
+        Click(centre);
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(app.Get<Chomplets.Content.Level[]>().Length, results.Count);
+    }
+
+    private void Click(Vector2 screenPoint)
+    {
+        app.Host.Input.Press(screenPoint);
+        app.Host.Step();
+        app.Host.Input.Release();
+        app.Host.Step();
     }
 
     [Fact]

@@ -26,12 +26,33 @@ public static class SpaceArt
         }
         // fixed dust of tiny stars; the twinkling ones are separate sprites
         var rng = new Random(7);
-        for (var i = 0; i < 160; i++)
+        for (var i = 0; i < 320; i++)
         {
             var x = (float)rng.NextDouble() * w;
             var y = (float)rng.NextDouble() * h;
-            var r = 0.6f + (float)rng.NextDouble() * 1.4f;
-            Dot(c, x, y, r, White.WithAlpha((byte)rng.Next(90, 230)));
+            var r = (0.6f + (float)rng.NextDouble() * 1.6f) * w / 1920f;
+            Dot(c, x, y, r, White.WithAlpha((byte)rng.Next(80, 220)));
+        }
+        // two far planets, dim so that nothing in play competes with them
+        var k = w / 1920f;
+        DistantPlanet(c, 150 * k, 140 * k, 56 * k, Colors.Hex("#FF8FB1"), true);
+        DistantPlanet(c, 1760 * k, 930 * k, 48 * k, Colors.Hex("#7FD3F0"), false);
+    }
+
+    private static void DistantPlanet(SKCanvas c, float x, float y, float r, SKColor color, bool ringed)
+    {
+        var dim = Colors.Mix(color, Colors.Hex("#22195A"), 0.72f);
+        if (ringed)
+            Stroke(c, Ellipse(x, y, r * 1.8f, r * 0.45f), Colors.Mix(dim, SKColors.White, 0.15f), r * 0.12f);
+        var body = Circle(x, y, r);
+        Fill(c, body, dim);
+        Shade(c, body, Colors.Darken(dim, 0.25f), -r * 0.12f, -r * 0.14f);
+        Dot(c, x - r * 0.35f, y - r * 0.3f, r * 0.16f, Colors.Lighten(dim, 0.2f));
+        if (ringed)
+        {
+            var front = new SKPath();
+            front.AddArc(new SKRect(x - r * 1.8f, y - r * 0.45f, x + r * 1.8f, y + r * 0.45f), 0, 180);
+            Stroke(c, front, Colors.Mix(dim, SKColors.White, 0.15f), r * 0.12f);
         }
     }
 

@@ -201,6 +201,9 @@ public static class TrashArt
         var tube = Svg("M26 26 L 26 80 C 26 90 74 90 74 80 L 74 26 Z");
         Shape(c, tube, Cardboard, shade: 0.2f);
         Stroke(c, Svg("M26 40 C 44 50 58 34 74 44 M26 58 C 44 68 58 52 74 62"), Colors.Darken(Cardboard, 0.3f), 2.2f);
+        // the last scrap of paper still glued on says what the tube held
+        var scrap = Svg("M60 48 L 74 46 L 74 70 L 70 66 L 66 72 L 62 67 L 58 71 Z");
+        Shape(c, scrap, White, 2.4f, 0.08f);
         Shape(c, Ellipse(50, 26, 24, 9), Colors.Lighten(Cardboard, 0.15f), shade: 0);
         Flat(c, Ellipse(50, 27, 16, 5.5f), Colors.Darken(Cardboard, 0.55f), 2.4f);
     }

@@ -67,7 +67,7 @@ public static class UiIcons
     private static void Bulb(SKCanvas c)
     {
         var bulb = Svg("M50 10 C 70 10 82 24 82 40 C 82 54 70 60 66 70 L 34 70 C 30 60 18 54 18 40 C 18 24 30 10 50 10 Z");
-        Flat(c, bulb, Colors.Hex("#FFF3A8"), 4);
+        Flat(c, bulb, White, 4);
         Flat(c, RRect(34, 70, 32, 16, 4), White, 4);
         Line(c, 36, 78, 64, 78, 3, Outline);
         Stroke(c, Svg("M40 52 L 46 40 L 54 40 L 60 52"), Colors.Hex("#F5A623"), 3.4f);
