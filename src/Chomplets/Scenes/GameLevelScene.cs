@@ -10,6 +10,7 @@ using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
+using Chomplets.Screens;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Scenes;
@@ -74,6 +75,7 @@ public sealed class GameLevelScene : ISceneBuilder
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
+        controller.SplitHint = SplitTemplates.BuildHint(scene, Sprite).Show;
         system.Transform.Find(LevelNames.PLANET)!.GameObject.GetComponent<PlanetHealth>()!.gameLevelControl = controller;
 
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
@@ -85,6 +87,7 @@ public sealed class GameLevelScene : ISceneBuilder
 
         BuildRockets(scene, Sprite);
         BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
+        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
 
         if (options.Autoplay)
