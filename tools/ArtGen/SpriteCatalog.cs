@@ -140,13 +140,14 @@ public static class SpriteCatalog
 
     private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
-        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l)))
+        foreach (var (name, draw) in PlanetArt.Pictures)
+            jobs.Add(new SpriteJob("Planet", "Planet" + name, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+        foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l) && !PlanetArt.Pictures.ContainsKey(l)))
         {
-            if (!PlanetArt.Layers.TryGetValue(layer, out var draw))
+            if (!PlanetArt.LayerAliases.TryGetValue(layer, out var draw))
                 throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
             jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
         }
-        jobs.Add(new SpriteJob("Planet", "PlanetShine", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Shine, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));

@@ -21,9 +21,19 @@
 // - Careful total C = 0.8 S + 0.2 Bmax + time bonus at the careful time: Bronze = 0.7 C.
 // - Quick faultless total Q = S + 0.6 Bmax + time bonus at the quick time: Gold = 0.85 Q.
 // - Silver halfway between; all rounded down to tens.
+//
+//   dotnet run tools/content/level-curve.cs -- --play [--seeds N]
+//
+// also plays every level headless with the built-in autoplayer (build the game first) and prints
+// each run's total beside the thresholds, to check the estimates against real falls.
+using System.Diagnostics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
-var root = args.Length > 0 ? args[0] : Path.Combine("src", "Chomplets", "Resources", "Definitions");
+var play = args.Contains("--play");
+var seeds = args.SkipWhile(a => a != "--seeds").Skip(1).Select(int.Parse).FirstOrDefault(3);
+var positional = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != "--seeds")).ToList();
+var root = positional.Count > 0 ? positional[0] : Path.Combine("src", "Chomplets", "Resources", "Definitions");
 if (!Directory.Exists(root))
 {
     Console.Error.WriteLine($"No definitions folder at {root}; pass its path as the first argument.");
@@ -41,7 +51,7 @@ IEnumerable<string> Parts(string unit)
 {
     if (!unit.StartsWith("Mix", StringComparison.Ordinal))
         return [unit];
-    var words = System.Text.RegularExpressions.Regex.Matches(unit, "[A-Z][a-z]*").Select(m => m.Value).Skip(1);
+    var words = Regex.Matches(unit, "[A-Z][a-z]*").Select(m => m.Value).Skip(1);
     return words.Where(trash.ContainsKey);
 }
 
@@ -49,6 +59,7 @@ int Score(string unit) => trash[unit].GetProperty("ScoreValue").GetInt32();
 
 var seen = new HashSet<string>();
 var failures = 0;
+var thresholds = new SortedDictionary<int, (int Bronze, int Silver, int Gold)>();
 Console.WriteLine("id ch ring waves items eaten grav    var    S     Bmax  Tq   Tc   limit/s  file B/S/G        derived B/S/G      unlock b/s/g/ch  new");
 foreach (var file in Directory.GetFiles(Path.Combine(root, "Levels"), "*.json").OrderBy(f => f, StringComparer.Ordinal))
 {
@@ -125,7 +136,39 @@ foreach (var file in Directory.GetFiles(Path.Combine(root, "Levels"), "*.json").
         mark = "  <- bronze not below a faultless run";
         failures++;
     }
+    thresholds[id] = (I("BronzeScore"), I("SilverScore"), I("GoldScore"));
     Console.WriteLine($"{id,2} {chapter,2} {ring,4} {waves.GetArrayLength(),5} {spawned,5} {eatenTotal,5} {I("MinGravity"),2}-{I("MaxGravity"),-3} {variants,-6} {faultless,5} {bonusMax,5} {quick,4:0} {careful,4:0}  {I("LevelBonusTimeLimit"),3}/{I("ScorePerSecond"),-3}  {fileThresholds,-16}  {bronze}/{silver}/{gold} ({limit}/{perSecond}){"",-2} {unlock,-15}  {string.Join(", ", newItems)}{mark}");
 }
 Console.WriteLine("variants: M mixed items, B belt spawning, E elliptical fall, P+/P- larger/smaller planet, C+/C- larger/smaller Chomplets");
+if (play)
+{
+    Console.WriteLine();
+    Console.WriteLine($"autoplay, seeds 1 to {seeds}: total (score + time bonus), bad score, medal");
+    foreach (var (id, (bronze, silver, gold)) in thresholds)
+    {
+        var runs = Enumerable.Range(1, seeds).Select(seed => Play(id, seed)).ToList();
+        Console.WriteLine($"{id,2}  B/S/G {bronze}/{silver}/{gold}  " + string.Join("  ", runs));
+    }
+}
 return failures == 0 ? 0 : 2;
+
+static string Play(int level, int seed)
+{
+    var start = new ProcessStartInfo("dotnet", ["run", "--no-build", "--project", Path.Combine("src", "Chomplets"), "--",
+        "--level", level.ToString(), "--headless", "--autoplay", "--seed", seed.ToString(), "--frames", "15000"])
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    };
+    using var game = Process.Start(start)!;
+    var output = game.StandardOutput.ReadToEnd();
+    game.StandardError.ReadToEnd();
+    game.WaitForExit();
+    var end = Regex.Match(output, @"level-end id=\d+ kind=(\w+) score=(\d+) time-bonus=(\d+) bad=(\d+) medal=([^\r\n]+)");
+    if (!end.Success)
+    {
+        return "no level end";
+    }
+    var total = int.Parse(end.Groups[2].Value) + int.Parse(end.Groups[3].Value);
+    return $"{total} (bad {end.Groups[4].Value}, {end.Groups[5].Value})";
+}

@@ -35,6 +35,8 @@ public static class DefinitionInstaller
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Events);
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Achievements);
 
+        services.AddSingleton<IStartupInitializable, LocalizationStartup>();
+
         // The shipped tuning asset holds the record's defaults.
         services.AddSingleton(new GameplaySettings());
         return services;

@@ -20,6 +20,10 @@ public static class ManagersInstaller
         services.BindSignal<LoadGameplaySignal, IntReference, GameplayManager>(manager => manager.LoadGameplayHandler);
         services.BindSignal<LoadedSceneSignal, GameSceneReference, GameSceneReference, LoadOrderReference, GameplayManager>(manager => manager.LoadedScene);
         services.BindSignal<EndGameplaySignal, LevelEndReference, GameplayManager>(manager => manager.EndGameplayHandler);
+        services.AddSingleton<BLSceneManager>();
+        services.AddSingleton<IStartupInitializable>(provider => provider.GetRequiredService<BLSceneManager>());
+        services.AddSingleton<FaderBuilder>();
+        services.AddSingleton<IStartupInitializable>(provider => provider.GetRequiredService<FaderBuilder>());
         // A manager that wants one call after the registry is built registers itself as IStartupInitializable too.
         return services;
     }

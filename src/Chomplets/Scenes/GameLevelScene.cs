@@ -8,6 +8,7 @@ using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
+using Chomplets.Screens;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Scenes;
@@ -79,6 +80,7 @@ public sealed class GameLevelScene : ISceneBuilder
 
         BuildRockets(scene, Sprite);
         BuildScorePanel(scene, Sprite);
+        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
 
         if (options.Autoplay)

@@ -95,6 +95,34 @@ public sealed class SpriteDrawingTests : IDisposable
         Assert.Equal(0f, command.Origin.Y, 2);
     }
 
+    [Fact]
+    public void WorldTextIsSizedInWorldUnitsAndSortedWithTheSprites()
+    {
+        var engine = new Engine();
+        var camera = engine.CreateGameObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 3.6f;
+        var label = engine.CreateGameObject("label").AddComponent<TextRenderer>();
+        label.Font = Font.Load(FontTests.FontPath("Quicksand-Regular"));
+        label.Text = "+10";
+        label.Size = 0.4f;
+        label.SortingOrder = 2;
+        label.Transform.Position = new Vector3(1f, 0f, 0f);
+        var back = engine.CreateGameObject("back").AddComponent<SpriteRenderer>();
+        back.Sprite = Sprite.Load(TestImages.Write(directory, "back", 10, 10, RaylibColor.White));
+        back.SortingOrder = 1;
+        var recorder = new RecordingRenderer();
+
+        engine.Render(recorder);
+
+        Assert.Equal(new[] { DrawKind.Texture, DrawKind.Text }, recorder.Commands.Select(c => c.Kind));
+        var text = recorder.Commands[1];
+        Assert.Equal("+10", text.Text);
+        Assert.Equal(40f, text.Size, 3);
+        // Centred on (1, 0): 100 px right of the middle; the recorder measures 3 glyphs of half the height.
+        Assert.Equal(740f - 30f, text.Destination.X, 2);
+        Assert.Equal(360f - 20f, text.Destination.Y, 2);
+    }
+
     private string WriteText(string name)
     {
         var path = Path.Combine(directory, name);

@@ -17,18 +17,34 @@ public static class PlanetArt
     private const float OUTLINE = 9;
 
     /// <summary>
-    /// Drawings by the layer names of the planet layer definitions; each is the sprite "Planet" +
-    /// name. The game tints a layer by multiplying its colour, so each is drawn in its healthiest,
-    /// brightest look and a sick planet is the same pictures tinted muddy. Stumps stand exactly
-    /// where the trees stood, for the band in which the trees are gone.
+    /// The planet's pictures, each the sprite "Planet" + key. The level stacks them and groups them
+    /// under its health layers; the game tints a layer by multiplying its colour, so every picture is
+    /// drawn in its healthiest, brightest look and a sick planet is the same pictures tinted muddy.
+    /// LandDry (with the stumps of the felled trees), Cracks, Litter and Smog are the sick planet's own pictures.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> Layers = new Dictionary<string, Action<SKCanvas>>
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> Pictures = new Dictionary<string, Action<SKCanvas>>
+    {
+        ["Ocean"] = Ocean,
+        ["Land"] = c => Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")),
+        ["LandDry"] = c => { Land(c, Colors.Hex("#C9A25A"), Colors.Hex("#9C7A3C")); Stumps(c); },
+        ["Flowers"] = Flowers,
+        ["Trees"] = Trees,
+        ["Stumps"] = Stumps,
+        ["Clouds"] = Clouds,
+        ["Litter"] = Litter,
+        ["Cracks"] = Cracks,
+        ["Smog"] = Smog,
+        ["Shine"] = Shine,
+    };
+
+    /// <summary>
+    /// Pictures for the layer names of the planet layer definitions that are not among the pictures
+    /// above under their own name: each layer name has its sprite "Planet" + name.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas>> LayerAliases = new Dictionary<string, Action<SKCanvas>>
     {
         ["Water"] = Ocean,
         ["Grass"] = c => { Land(c, Colors.Hex("#5BC236"), Colors.Hex("#3E9A22")); Flowers(c); },
-        ["Stumps"] = Stumps,
-        ["Trees"] = Trees,
-        ["Clouds"] = Clouds,
     };
 
     /// <summary>Layer names that are no picture: the trembling control and the full-screen darkening.</summary>
@@ -161,6 +177,49 @@ public static class PlanetArt
             Stroke(c, p, Outline, 5);
         }
         c.Restore();
+    }
+
+    private static void Litter(SKCanvas c)
+    {
+        (float Deg, float Rot, string Unit)[] bits =
+            [(-150, -20, "Can"), (-100, 30, "Bag"), (-30, 10, "Bottle"), (20, -30, "Box"), (75, 40, "Chips"), (130, 15, "Tray"), (190, -40, "News")];
+        c.Save();
+        c.ClipPath(Globe(), SKClipOperation.Intersect, true);
+        foreach (var (deg, rot, unit) in bits)
+        {
+            var a = deg * MathF.PI / 180;
+            var (x, y) = (C + MathF.Cos(a) * (R - 42), C + MathF.Sin(a) * (R - 42));
+            Placed(c, x - 34, y - 34, 68, TrashArt.Units[unit], rot);
+        }
+        Placed(c, C - 30, C - 90, 60, TrashArt.Units["Bottle"], 70);
+        c.Restore();
+    }
+
+    private static void Cracks(SKCanvas c)
+    {
+        c.Save();
+        c.ClipPath(Globe(), SKClipOperation.Intersect, true);
+        var cracks = Svg("M90 330 L 170 350 L 210 310 L 290 350 L 330 320 M210 310 L 220 250 M420 690 L 440 600 L 500 580 L 510 510 M440 600 L 380 580 M640 180 L 580 260 L 610 310 L 560 360 M610 310 L 670 330");
+        Stroke(c, cracks, Outline, 16);
+        Stroke(c, cracks, Colors.Hex("#FF7043"), 6);
+        c.Restore();
+    }
+
+    private static void Smog(SKCanvas c)
+    {
+        using var paint = FillPaint(SKColors.White);
+        paint.Shader = Radial(C, C, R + 40,
+            [Colors.Hex("#6B5A4A00"), Colors.Hex("#6B5A4A66"), Colors.Hex("#5A4A3AAA"), Colors.Hex("#5A4A3A00")],
+            [0f, 0.72f, 0.9f, 1f]);
+        c.DrawCircle(C, C, R + 40, paint);
+        (float X, float Y, float S)[] puffs = [(220, 180, 1f), (580, 270, 0.9f), (560, 580, 1.1f), (170, 520, 0.8f), (380, 380, 1.2f)];
+        foreach (var (x, y, s) in puffs)
+        {
+            var p = Svg("M-60 10 C -70 -10 -50 -26 -30 -18 C -24 -40 14 -42 22 -20 C 40 -30 64 -16 58 6 C 70 14 60 30 44 26 L -44 26 C -62 28 -72 20 -60 10 Z");
+            p.Transform(SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(x, y)));
+            Fill(c, p, Colors.Hex("#7D6E62").WithAlpha(200));
+            Stroke(c, p, Outline.WithAlpha(160), 5);
+        }
     }
 
     public static void Shine(SKCanvas c)

@@ -34,6 +34,9 @@ public sealed class ContentNames
         (64, "Textile"), (128, "Mix"),
     ];
 
+    public static IReadOnlyList<string> AllTrashUnits => TrashUnits;
+    public static IReadOnlyList<string> AllCollectibleUnits => CollectibleUnits;
+
     public required IReadOnlyList<(string Type, string Unit)> Trash { get; init; }
     public required IReadOnlyList<(string Type, string Unit)> Collectibles { get; init; }
     public required IReadOnlyList<AchievementPicture> Achievements { get; init; }

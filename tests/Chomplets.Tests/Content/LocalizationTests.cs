@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using Chomplets.App;
+using Chomplets.Content;
+using Chomplets.Platform.Resources;
+using Chomplets.Tests.App;
+
+namespace Chomplets.Tests.Content;
+
+public class LocalizationTests
+{
+    private readonly List<string> errors = [];
+
+    private LocoReader Reader(string language, [CallerFilePath] string source = "")
+    {
+        var store = new ResourceStore(Path.Combine(Path.GetDirectoryName(source)!, "LocaleFixtures"), _ => { });
+        return new LocoReader(language, store, errors.Add);
+    }
+
+    [Theory]
+    [InlineData("En", "Parents", "For parents")]
+    [InlineData("Sk", "Play", "Hrať")]
+    [InlineData("En", "NoSuchKey", "None")]
+    public void BookAnswersFromItsReaderOrNone(string language, string key, string expected)
+    {
+        var book = new LocalizatorBook();
+        book.AddReader(Reader(language));
+
+        Assert.Equal(expected, book.Read(key));
+    }
+
+    [Fact]
+    public void BookWithoutReadersAnswersNone()
+    {
+        Assert.Equal("None", new LocalizatorBook().Read("Parents"));
+    }
+
+    [Fact]
+    public void ChangingLanguageReloadsTheReaderAndTellsSubscribersOnceEachTime()
+    {
+        var book = new LocalizatorBook();
+        book.AddReader(Reader("En"));
+        var told = new List<string>();
+        book.OnLanguageChange += told.Add;
+
+        book.SetLanguage("Sk");
+        var slovak = book.Read("Parents");
+        book.SetLanguage("Sk");
+
+        Assert.Equal("Pre rodičov", slovak);
+        Assert.Equal(["Sk", "Sk"], told);
+        Assert.Equal("Sk", book.CurrentLanguage);
+    }
+
+    [Fact]
+    public void LaterReadersFillKeysTheFirstLacks()
+    {
+        var book = new LocalizatorBook();
+        book.AddReader(new FixedReader([]));
+        book.AddReader(Reader("En"));
+
+        Assert.Equal("Play", book.Read("Play"));
+    }
+
+    [Theory]
+    [InlineData("Broken")]
+    [InlineData("Klingon")]
+    public void UnreadableLanguageFileIsLoggedAndReadsNone(string language)
+    {
+        var book = new LocalizatorBook();
+        book.AddReader(Reader(language));
+
+        Assert.Equal("None", book.Read("Parents"));
+        Assert.Single(errors);
+        Assert.Contains(language, errors[0]);
+    }
+
+    private sealed class FixedReader(Dictionary<string, string> texts) : IReader
+    {
+        public string Language => "";
+
+        public string Read(string key) => texts.GetValueOrDefault(key, "");
+
+        public void ChangeLanguage(string language) { }
+    }
+}
+
+[Collection(ClassWideStateCollection.NAME)]
+public class LocalizationStartupTests
+{
+    [Fact]
+    public void EveryRunStartsWithTheShippedEnglishTexts()
+    {
+        using var app = new TestApplication();
+
+        Assert.Null(Localizator.LocalizatorBook.CurrentLanguage);
+        Assert.NotEqual("None", Localizator.Read("Parents"));
+        Localizator.SetLanguage("Sk");
+        Assert.Contains("Chomplet", Localizator.Read("Parents"));
+    }
+}
