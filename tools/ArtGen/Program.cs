@@ -22,6 +22,7 @@ try
     if (options.SheetPerFolder)
     {
         ScenePreview.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-level.png"), rendered);
+        ScenePreview.WriteMenu(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "preview-menu.png"), rendered);
         foreach (var folder in jobs.Select(j => j.Folder).Distinct())
             ContactSheet.Write(Path.Combine(Path.GetDirectoryName(options.Sheet)!, "contact-" + folder + ".png"), rendered, font, folder);
     }
@@ -32,6 +33,7 @@ try
 }
 catch (Exception e) when (e is ContentException or ArgumentException or IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
 {
-    Console.Error.WriteLine("ArtGen error: " + e.Message);
+    // Written in the compiler's message format so the build lists it among its errors.
+    Console.Error.WriteLine("ArtGen : error ART001: " + e.Message);
     return 1;
 }

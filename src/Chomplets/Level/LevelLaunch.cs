@@ -26,6 +26,12 @@ public sealed class LevelLaunch : IDisposable
     private readonly int last;
     private bool started;
     private int failures;
+    private Scene? waitingFor;
+    private float waitingSince;
+    private LoadedSceneSignal? loadedScene;
+
+    /// <summary>Seconds a scene change may take through the fades before the level is opened straight.</summary>
+    private const float SCENE_FLOW_WAIT = 3f;
 
     private LevelLaunch(GameApplication application, LaunchOptions options, TextWriter output, TextWriter console)
     {
@@ -58,18 +64,45 @@ public sealed class LevelLaunch : IDisposable
     public static LevelLaunch? Begin(GameApplication application, LaunchOptions options, TextWriter output, TextWriter console) =>
         options.Level is null ? null : new LevelLaunch(application, options, output, console);
 
-    /// <summary>The scene change a level choice asks for: through the scene flow when one listens, else straight.</summary>
+    /// <summary>
+    /// The scene change a level choice asks for, through the scene flow (fade out, load, fade in).
+    /// A build without that flow never loads the scene; then it is loaded straight after a short wait.
+    /// </summary>
     private void OpenScene(LoadSceneSignal loadScene, LoadedSceneSignal loadedScene)
     {
-        var target = new GameSceneReference(GameScene.GameLevel);
-        var intro = new GameSceneReference(GameScene.None);
-        if (loadScene.SubscriberCount > 0)
+        this.loadedScene = loadedScene;
+        var previous = engine.Scenes.ActiveScene;
+        loadScene.Fire(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
+        waitingFor = previous;
+        waitingSince = engine.Time.UnscaledNow;
+    }
+
+    private void LoadStraightIfTheFlowDidNot()
+    {
+        if (waitingFor is null)
         {
-            loadScene.Fire(target, intro, new LoadOrderReference(LoadOrder.FadeOut));
             return;
         }
+        if (engine.Scenes.ActiveScene != waitingFor)
+        {
+            waitingFor = null;
+            return;
+        }
+        if (engine.Time.UnscaledNow - waitingSince < SCENE_FLOW_WAIT)
+        {
+            return;
+        }
+        waitingFor = null;
+        // The load runs at the end of this frame; the level's start follows its loaded notice,
+        // once the old level's services (and their routines) are gone.
+        engine.Scenes.SceneLoaded += AnnounceLoaded;
         engine.Scenes.LoadScene(GameLevelScene.NAME);
-        loadedScene.Fire(target, intro, new LoadOrderReference(LoadOrder.Load));
+    }
+
+    private void AnnounceLoaded(Scene scene)
+    {
+        engine.Scenes.SceneLoaded -= AnnounceLoaded;
+        loadedScene?.Fire(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
     }
 
     private void Tick()
@@ -80,6 +113,7 @@ public sealed class LevelLaunch : IDisposable
             session.Start(first, last);
             return;
         }
+        LoadStraightIfTheFlowDidNot();
         session.Tick();
         if (session.Finished && quitWhenDone)
         {
@@ -96,6 +130,7 @@ public sealed class LevelLaunch : IDisposable
     public void Dispose()
     {
         engine.RemoveFrameCallback(FramePhase.Update, Tick);
+        engine.Scenes.SceneLoaded -= AnnounceLoaded;
         engine.ComponentFailed -= OnFailure;
         session.Dispose();
         unloadReport?.Dispose();

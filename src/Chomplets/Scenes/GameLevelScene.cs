@@ -8,6 +8,7 @@ using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
+using Chomplets.Screens;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Scenes;
@@ -68,6 +69,7 @@ public sealed class GameLevelScene : ISceneBuilder
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
+        controller.SplitHint = SplitTemplates.BuildHint(scene, Sprite).Show;
         system.Transform.Find(LevelNames.PLANET)!.GameObject.GetComponent<PlanetHealth>()!.gameLevelControl = controller;
 
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
@@ -79,6 +81,7 @@ public sealed class GameLevelScene : ISceneBuilder
 
         BuildRockets(scene, Sprite);
         BuildScorePanel(scene, Sprite);
+        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
 
         if (options.Autoplay)

@@ -230,10 +230,10 @@ public static class UiArt
         {
             using var moved = new SKPath(p);
             moved.Transform(SKMatrix.CreateTranslation(0, h * 0.035f));
-            Stroke(c, moved, Outline, h * 0.09f);
+            Stroke(c, moved, Outline, h * 0.065f);
         }
         foreach (var (p, _) in paths)
-            Stroke(c, p, Outline, h * 0.09f);
+            Stroke(c, p, Outline, h * 0.065f);
         foreach (var (p, color) in paths)
         {
             Fill(c, p, color);
@@ -241,9 +241,9 @@ public static class UiArt
             Gloss(c, p, RRect(0, baseline - h * 0.42f, w, h * 0.07f, 4), 110);
         }
         c.Save();
-        c.Translate(w * 0.79f, h * 0.06f);
-        c.RotateDegrees(8, 50, 56);
-        c.Scale(h * 0.78f / ChompletArt.DESIGN / 1.12f);
+        c.Translate(w * 0.765f, h * 0.1f);
+        c.Scale(h * 0.7f / 116f);
+        c.RotateDegrees(8, 50, 58);
         ChompletArt.Part(Category.Organic, "Body")(c);
         ChompletArt.Part(Category.Organic, "EyesHappy")(c);
         ChompletArt.Part(Category.Organic, "MouthOpen")(c);

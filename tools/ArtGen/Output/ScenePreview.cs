@@ -9,6 +9,45 @@ namespace Chomplets.Tools.ArtGen.Output;
 /// </summary>
 public static class ScenePreview
 {
+    /// <summary>A mock main menu and score screen on the 1920x1080 canvas, to judge the interface pieces together.</summary>
+    public static void WriteMenu(string path, IReadOnlyDictionary<SpriteJob, SKBitmap> rendered)
+    {
+        var byName = rendered.ToDictionary(p => p.Key.Name, p => p.Value, StringComparer.Ordinal);
+        using var frame = new SKBitmap(1920, 1080);
+        using var c = new SKCanvas(frame);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        void Draw(string name, float x, float y, float w, float h)
+        {
+            using var image = SKImage.FromBitmap(byName[name]);
+            c.DrawImage(image, new SKRect(x - w / 2, y - h / 2, x + w / 2, y + h / 2), sampling);
+        }
+        Draw("Background", 960, 540, 1920, 1080);
+        Draw("Planet", 420, 640, 560, 560);
+        Draw("ChompletOrganic", 250, 330, 150, 174);
+        Draw("ChompletPlastic", 610, 360, 150, 174);
+        Draw("Logo", 960, 170, 900, 324);
+        Draw("ButtonPlay", 960, 520, 240, 240);
+        string[] row = ["ButtonEncyclopedia", "ButtonCollections", "ButtonAchievements", "ButtonSettings", "ButtonParents", "ButtonAbout"];
+        for (var i = 0; i < row.Length; i++)
+            Draw(row[i], 660 + i * 120, 760, 110, 110);
+        Draw("Panel", 1500, 640, 600, 450);
+        Draw("IconGoodDrop", 1320, 540, 80, 80);
+        Draw("IconTimer", 1320, 630, 80, 80);
+        Draw("IconBadDrop", 1320, 720, 80, 80);
+        Draw("StarBronze", 1420, 820, 110, 110);
+        Draw("StarSilver", 1530, 800, 130, 130);
+        Draw("StarGold", 1640, 820, 110, 110);
+        Draw("SliderTrack", 1560, 540, 300, 24);
+        Draw("SliderFill", 1500, 540, 180, 24);
+        Draw("SliderHandle", 1590, 540, 60, 60);
+        Draw("FlagSk", 1760, 630, 100, 69);
+        Draw("ButtonClose", 1780, 450, 90, 90);
+        c.Flush();
+        using var data = frame.Encode(SKEncodedImageFormat.Png, 100);
+        using var stream = File.Create(path);
+        data.SaveTo(stream);
+    }
+
     public static void Write(string path, IReadOnlyDictionary<SpriteJob, SKBitmap> rendered)
     {
         var byName = rendered.ToDictionary(p => p.Key.Name, p => p.Value, StringComparer.Ordinal);
