@@ -69,6 +69,7 @@ public sealed class GameLevelScene : ISceneBuilder
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
+        controller.SplitHint = SplitTemplates.BuildHint(scene, Sprite).Show;
         system.Transform.Find(LevelNames.PLANET)!.GameObject.GetComponent<PlanetHealth>()!.gameLevelControl = controller;
 
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
