@@ -33,6 +33,14 @@ public sealed class LevelTemplates
         {
             string asset = trash.AssetName;
             builders[LevelNames.TRASHES_FOLDER + asset] = root => TrashTemplate.Build(root, Sprite(asset));
+            if (trash.Type == TrashType.Mix)
+            {
+                builders[LevelNames.TRASHES_FOLDER + asset] = root =>
+                {
+                    TrashTemplate.Build(root, Sprite(asset));
+                    SplitTemplates.AddSplit(root, Sprite, Clip);
+                };
+            }
         }
         foreach (Collectible collectible in collectibles)
         {
