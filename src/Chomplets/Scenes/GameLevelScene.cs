@@ -4,8 +4,10 @@ using Chomplets.Content;
 using Chomplets.Level;
 using Chomplets.Motion;
 using Chomplets.Platform.Audio;
+using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
+using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
 using Chomplets.Screens;
@@ -24,13 +26,17 @@ public sealed class GameLevelScene : ISceneBuilder
     private const float PLANET_COLLIDER_RADIUS = 2.85f;
     private const float GLOW_HEIGHT = -1.8f;
 
+    public const string FONT = "Fonts/Quicksand-Bold";
+
     private readonly LevelSceneTuning tuning;
     private readonly LevelSceneOptions options;
+    private readonly ResourceStore resources;
 
-    public GameLevelScene(LevelSceneTuning tuning, LevelSceneOptions options)
+    public GameLevelScene(LevelSceneTuning tuning, LevelSceneOptions options, ResourceStore resources)
     {
         this.tuning = tuning;
         this.options = options;
+        this.resources = resources;
     }
 
     public void Build(Scene scene)
@@ -80,7 +86,7 @@ public sealed class GameLevelScene : ISceneBuilder
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 
         BuildRockets(scene, Sprite);
-        BuildScorePanel(scene, Sprite);
+        BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
         controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
 
@@ -213,7 +219,17 @@ public sealed class GameLevelScene : ISceneBuilder
         };
     }
 
-    private static void BuildScorePanel(Scene scene, Func<string, Sprite?> sprite)
+    /// <summary>The game's font for the level's texts; loaded once and shared with every text that names none.</summary>
+    private Font? LevelFont(Engine engine)
+    {
+        if (engine.UI.DefaultFont is null && resources.Find(FONT, [".ttf"]) is { } file)
+        {
+            engine.UI.DefaultFont = Font.Load(file);
+        }
+        return engine.UI.DefaultFont;
+    }
+
+    private static void BuildScorePanel(Scene scene, Func<string, Sprite?> sprite, Font? font)
     {
         GameObject canvasObject = scene.CreateGameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -225,7 +241,9 @@ public sealed class GameLevelScene : ISceneBuilder
         rect.AnchoredPosition = new Vector2(48f, -36f);
         rect.SizeDelta = new Vector2(420f, 96f);
         var text = scoreText.AddComponent<Text>();
-        text.FontSize = 64f;
+        text.Font = font;
+        text.Color = new Color(1f, 0.95f, 0.7f, 1f);
+        text.FontSize = 72f;
         text.Value = "0";
         var panel = scoreText.AddComponent<ScorePanel>();
         panel.Score = text;
