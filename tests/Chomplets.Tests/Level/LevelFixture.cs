@@ -66,7 +66,19 @@ public sealed class LevelFixture : IDisposable
     public void StartLevel(int id)
     {
         Services.GetRequiredService<LoadGameplaySignal>().Fire(new IntReference(id));
+        OpenLevelScene();
+    }
+
+    /// <summary>Loads the level scene (at the end of the frame when a frame runs) and announces it once loaded.</summary>
+    public void OpenLevelScene()
+    {
+        Engine.Scenes.SceneLoaded += AnnounceLoaded;
         Engine.Scenes.LoadScene(GameLevelScene.NAME);
+    }
+
+    private void AnnounceLoaded(Chomplets.Platform.Scene.Scene scene)
+    {
+        Engine.Scenes.SceneLoaded -= AnnounceLoaded;
         Services.GetRequiredService<LoadedSceneSignal>().Fire(
             new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
     }
