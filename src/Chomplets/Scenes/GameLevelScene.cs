@@ -3,6 +3,7 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Level;
 using Chomplets.Motion;
+using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Physics;
@@ -85,7 +86,7 @@ public sealed class GameLevelScene : ISceneBuilder
 
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 
-        BuildRockets(scene, Sprite);
+        BuildRockets(scene, Sprite, Clip);
         BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
         controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
@@ -202,11 +203,28 @@ public sealed class GameLevelScene : ISceneBuilder
         return picture;
     }
 
-    private void BuildRockets(Scene scene, Func<string, Sprite?> sprite)
+    private void BuildRockets(Scene scene, Func<string, Sprite?> sprite, Func<string, AudioClip?> clip)
     {
         float halfWidth = tuning.CameraOrthographicSize * 16f / 9f;
+        float halfHeight = tuning.CameraOrthographicSize;
         GameObject row = scene.CreateGameObject("RocketWaves");
-        row.Transform.Position = new Vector3(halfWidth - 0.7f, -tuning.CameraOrthographicSize + 0.8f, 0f);
+        row.Transform.Position = new Vector3(halfWidth - 0.7f, -halfHeight + 0.8f, 0f);
+
+        GameObject launch = scene.CreateGameObject("RocketLaunch");
+        var launchSound = launch.AddComponent<AudioSource>();
+        launchSound.Clip = clip("Audio/RocketLaunch");
+        var skeleton = launch.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = new SkeletonData("Rocket").Add(RcketAnimation.FLIGHT, 0.5f);
+        GameObject flyer = launch.CreateChild("Rocket");
+        var flyerRenderer = flyer.AddComponent<SpriteRenderer>();
+        flyerRenderer.Sprite = sprite("RocketFlying");
+        flyerRenderer.SortingLayerName = LevelSorting.EFFECTS;
+        flyer.SetActive(false);
+        var animation = launch.AddComponent<RcketAnimation>();
+        animation.Skeleton = skeleton;
+        animation.Flyer = flyer.Transform;
+        animation.From = new Vector3(halfWidth - 0.7f, -halfHeight - 1f, 0f);
+        animation.To = new Vector3(-halfWidth - 2f, halfHeight + 2f, 0f);
         var container = row.AddComponent<RocketWaveContainer>();
         Sprite? resting = sprite("Rocket");
         Sprite? flying = sprite("RocketFlying");
