@@ -82,7 +82,10 @@ public sealed class GameLevelScene : ISceneBuilder
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
         inputs.AddComponent<MouseManager>();
         var touch = inputs.AddComponent<TouchManager2>();
-        touch.boundary = services.GetRequiredService<GameplaySettings>().Boundary;
+        // A dragged item stays on screen, a little inside its edges.
+        float halfHeight = tuning.CameraOrthographicSize - 0.4f;
+        float halfWidth = tuning.CameraOrthographicSize * 16f / 9f - 0.4f;
+        touch.boundary = new Boundary { xMin = -halfWidth, xMax = halfWidth, yMin = -halfHeight, yMax = halfHeight };
 
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 
