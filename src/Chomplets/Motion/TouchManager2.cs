@@ -109,9 +109,14 @@ public sealed class TouchManager2 : Component
         float limit = trMan?.maxDistance ?? PointerDrag.DEFAULT_MAX_DISTANCE;
         grabbedObject.Velocity = PointerDrag.Velocity(new Vector2(c3.X, c3.Y), new Vector2(b.X, b.Y), new Vector2(p.X, p.Y), limit, dragSpeed, ref prevCursorDist);
         Vector3 at = grabbedObject.Transform.Position;
-        grabbedObject.Transform.Position = new Vector3(
+        var inside = new Vector3(
             Math.Clamp(at.X, boundary.xMin, boundary.xMax),
             Math.Clamp(at.Y, boundary.yMin, boundary.yMax),
             at.Z);
+        // Writing the pose back every step, even unchanged, would pin the held body where it is.
+        if (inside != at)
+        {
+            grabbedObject.Transform.Position = inside;
+        }
     }
 }
