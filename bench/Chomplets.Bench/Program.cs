@@ -4,6 +4,7 @@ using Chomplets.Bench;
 var commands = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
 {
     ["engine"] = EngineBench.Run,
+    ["level"] = LevelBench.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -14,12 +14,14 @@
 //   0.25 s until the spawner notices, and time to split a mixed item. The fall time comes
 //   from the pull (two bodies pulled with g each, g the lower third of the gravity range)
 //   on an item of mass 7 from the spawn distance to the mouths at about 3.6 units; an
-//   elliptical orbit takes 1.4 times longer. A careful player waits for every fall, a
-//   quick one drags the last item in after at most 1.2 s.
-// - LevelBonusTimeLimit = the careful time × 1.25, rounded up to 5 s; ScorePerSecond makes
-//   the quick player's time bonus about a quarter of S.
-// - Careful total C = 0.8 S + 0.2 Bmax + time bonus at the careful time: Bronze = 0.7 C.
-// - Quick faultless total Q = S + 0.6 Bmax + time bonus at the quick time: Gold = 0.85 Q.
+//   elliptical orbit takes 3.3 times longer (measured with the autoplayer). A careful player
+//   waits for every fall, a quick one drags the last item in after at most 1.2 s (2 s on an orbit).
+// - LevelBonusTimeLimit = the careful time × 1.25, rounded up to 5 s.
+// - ScorePerSecond: about a quarter of S for the quick player, but the whole time bonus stays
+//   under 0.4 of the bronze threshold without it: the time bonus is paid also when the planet
+//   dies, and letting it die at once must never earn a medal above green.
+// - Careful total C = 0.8 S + 0.5 Bmax + time bonus at the careful time: Bronze = 0.6 C.
+// - Quick faultless total Q = S + Bmax + time bonus at the quick time: Gold = 0.85 Q.
 // - Silver halfway between; all rounded down to tens.
 //
 //   dotnet run tools/content/level-curve.cs -- --play [--seeds N]
@@ -90,7 +92,7 @@ foreach (var file in Directory.GetFiles(Path.Combine(root, "Levels"), "*.json").
     foreach (var wave in waves.EnumerateArray())
     {
         var distance = belt ? (F("BeltMin") + F("BeltMax")) / 2.0 - 3.6 : wave.GetProperty("SpawnHeight").GetDouble() + 0.5 - 3.6;
-        var fall = Math.Sqrt(2.0 * Math.Max(0.5, distance) / (2.0 * g / 7.0)) * (elliptical ? 1.4 : 1.0);
+        var fall = Math.Sqrt(2.0 * Math.Max(0.5, distance) / (2.0 * g / 7.0)) * (elliptical ? 3.3 : 1.0);
         int items = 0, eaten = 0;
         var waveMix = false;
         foreach (var garbage in wave.GetProperty("Garbages").EnumerateArray())
@@ -112,15 +114,16 @@ foreach (var file in Directory.GetFiles(Path.Combine(root, "Levels"), "*.json").
         eatenTotal += eaten;
         bonusMax += eaten / k * bonus;
         careful += 2 + 0.5 * items + fall + 1.0 + 2.0 + 0.25 + (waveMix ? 1.5 : 0);
-        quick += 2 + 0.5 * items + Math.Min(fall, 1.2) + 1.0 + 2.0 + 0.25 + (waveMix ? 0.8 : 0);
+        quick += 2 + 0.5 * items + Math.Min(fall, elliptical ? 2.0 : 1.2) + 1.0 + 2.0 + 0.25 + (waveMix ? 0.8 : 0);
     }
 
     var limit = (int)Math.Ceiling(careful * 1.25 / 5.0) * 5;
-    var perSecond = Math.Max(1, (int)Math.Round(0.25 * faultless / (limit - quick)));
-    int TimeBonus(double t) => Math.Max(0, limit - (int)t) * perSecond;
     int Tens(double x) => (int)(x / 10) * 10;
-    var bronze = Tens(0.7 * (0.8 * faultless + 0.2 * bonusMax + TimeBonus(careful)));
-    var gold = Tens(0.85 * (faultless + 0.6 * bonusMax + TimeBonus(quick)));
+    var bronzeWithoutTime = Tens(0.6 * (0.8 * faultless + 0.5 * bonusMax));
+    var perSecond = Math.Max(1, Math.Min((int)Math.Round(0.25 * faultless / (limit - quick)), (int)(0.4 * bronzeWithoutTime / limit)));
+    int TimeBonus(double t) => Math.Max(0, limit - (int)t) * perSecond;
+    var bronze = Tens(0.6 * (0.8 * faultless + 0.5 * bonusMax + TimeBonus(careful)));
+    var gold = Tens(0.85 * (faultless + bonusMax + TimeBonus(quick)));
     var silver = Tens((bronze + gold) / 2.0);
 
     var variants = string.Join("", new[]
@@ -134,6 +137,11 @@ foreach (var file in Directory.GetFiles(Path.Combine(root, "Levels"), "*.json").
     if (I("BronzeScore") >= faultless)
     {
         mark = "  <- bronze not below a faultless run";
+        failures++;
+    }
+    if (I("LevelBonusTimeLimit") * I("ScorePerSecond") >= I("BronzeScore"))
+    {
+        mark += "  <- the time bonus alone earns bronze";
         failures++;
     }
     thresholds[id] = (I("BronzeScore"), I("SilverScore"), I("GoldScore"));

@@ -32,8 +32,26 @@ public sealed class AnimatorState
     /// <summary>Seconds of one pass: as set, else the last keyframe or event.</summary>
     public float Length
     {
-        get => length ?? Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.Length), events.Where(e => float.IsFinite(e.Time)).Select(e => e.Time).DefaultIfEmpty(0f).Max());
+        get => length ?? NaturalLength();
         set => length = Math.Max(0f, value);
+    }
+
+    // Asked every frame while the state plays, so it walks the lists without allocating.
+    private float NaturalLength()
+    {
+        float longest = 0f;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            longest = Math.Max(longest, tracks[i].Length);
+        }
+        for (int i = 0; i < events.Count; i++)
+        {
+            if (float.IsFinite(events[i].Time))
+            {
+                longest = Math.Max(longest, events[i].Time);
+            }
+        }
+        return longest;
     }
 
     public IReadOnlyList<AnimationTrack> Tracks => tracks;

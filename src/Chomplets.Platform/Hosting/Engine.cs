@@ -212,7 +212,7 @@ public sealed class Engine : IDisposable
     /// <summary>The first active object carrying <paramref name="tag"/>, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        return FindTagIn(Scenes.ActiveScene, tag) ?? FindTagIn(Scenes.PersistentScene, tag);
+        return FindFirstIn(Scenes.ActiveScene, tag, byTag: true) ?? FindFirstIn(Scenes.PersistentScene, tag, byTag: true);
     }
 
     /// <summary>Every active object carrying <paramref name="tag"/>, in hierarchy order.</summary>
@@ -382,16 +382,7 @@ public sealed class Engine : IDisposable
             return null;
         }
 
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = FindNameBelow(roots[i], nameOrPath);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
+        return FindFirstIn(scene, nameOrPath, byTag: false);
     }
 
     private static GameObject? MatchPathAt(GameObject node, string first, string rest)
@@ -435,36 +426,13 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    private static GameObject? FindNameBelow(GameObject node, string name)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (node.Name == name)
-        {
-            return node;
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            var found = FindNameBelow(node.GetChild(i), name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindTagIn(Scene.Scene scene, string tag)
+    /// <summary>The first active object named (or tagged) <paramref name="key"/>, depth first in child order; inactive branches are skipped.</summary>
+    private static GameObject? FindFirstIn(Scene.Scene scene, string key, bool byTag)
     {
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindTagBelow(roots[i], tag);
+            var found = FindFirstBelow(roots[i], key, byTag);
             if (found is not null)
             {
                 return found;
@@ -474,21 +442,21 @@ public sealed class Engine : IDisposable
         return null;
     }
 
-    private static GameObject? FindTagBelow(GameObject node, string tag)
+    private static GameObject? FindFirstBelow(GameObject node, string key, bool byTag)
     {
         if (!node.ActiveInHierarchy)
         {
             return null;
         }
 
-        if (node.CompareTag(tag))
+        if (byTag ? node.CompareTag(key) : node.Name == key)
         {
             return node;
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            var found = FindTagBelow(node.GetChild(i), tag);
+            var found = FindFirstBelow(node.GetChild(i), key, byTag);
             if (found is not null)
             {
                 return found;

@@ -37,10 +37,7 @@ public abstract class Collider2D : Component
         set
         {
             isTrigger = value;
-            if (Fixture is not null)
-            {
-                Fixture.IsSensor = value;
-            }
+            Fixture?.IsSensor = value;
         }
     }
 

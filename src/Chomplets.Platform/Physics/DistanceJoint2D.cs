@@ -78,13 +78,9 @@ public sealed class DistanceJoint2D : Component
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             distance = value;
             autoConfigureDistance = false;
-            if (joint is not null)
-            {
-                joint.Length = value;
-                // The library does not wake the bodies on a length change.
-                joint.BodyA.Awake = true;
-                joint.BodyB.Awake = true;
-            }
+            joint?.Length = value;
+            // The library does not wake the bodies on a length change.
+            WakeBodies();
         }
     }
 
@@ -95,10 +91,7 @@ public sealed class DistanceJoint2D : Component
         set
         {
             frequency = value;
-            if (joint is not null)
-            {
-                joint.Frequency = value;
-            }
+            joint?.Frequency = value;
         }
     }
 
@@ -109,10 +102,7 @@ public sealed class DistanceJoint2D : Component
         set
         {
             dampingRatio = value;
-            if (joint is not null)
-            {
-                joint.DampingRatio = value;
-            }
+            joint?.DampingRatio = value;
         }
     }
 
@@ -134,21 +124,15 @@ public sealed class DistanceJoint2D : Component
     protected internal override void OnEnable()
     {
         Engine.Physics.AddJoint(this);
-        if (joint is not null)
-        {
-            joint.Enabled = true;
-            WakeBodies();
-        }
+        joint?.Enabled = true;
+        WakeBodies();
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (joint is not null)
-        {
-            joint.Enabled = false;
-            WakeBodies();
-        }
+        joint?.Enabled = false;
+        WakeBodies();
     }
 
     /// <inheritdoc />

@@ -119,11 +119,8 @@ public sealed class Rigidbody2D : Component
         set
         {
             freezeRotation = value;
-            if (Body is not null)
-            {
-                Body.FixedRotation = value;
-                ApplyMass();
-            }
+            Body?.FixedRotation = value;
+            ApplyMass();
         }
     }
 
@@ -134,10 +131,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             sleepingAllowed = value;
-            if (Body is not null)
-            {
-                Body.SleepingAllowed = value;
-            }
+            Body?.SleepingAllowed = value;
         }
     }
 
@@ -148,10 +142,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             linearDamping = value;
-            if (Body is not null)
-            {
-                Body.LinearDamping = value;
-            }
+            Body?.LinearDamping = value;
         }
     }
 
@@ -162,10 +153,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             angularDamping = value;
-            if (Body is not null)
-            {
-                Body.AngularDamping = value;
-            }
+            Body?.AngularDamping = value;
         }
     }
 
@@ -194,11 +182,8 @@ public sealed class Rigidbody2D : Component
         get => (Body?.AngularVelocity ?? 0f) * AetherConversions.RAD_TO_DEG;
         set
         {
-            if (Body is not null)
-            {
-                Body.AngularVelocity = value * AetherConversions.DEG_TO_RAD;
-                Body.Awake = true;
-            }
+            Body?.AngularVelocity = value * AetherConversions.DEG_TO_RAD;
+            WakeUp();
         }
     }
 
@@ -253,22 +238,10 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Wakes the body so it is simulated (and touches things) in the next step.</summary>
-    public void WakeUp()
-    {
-        if (Body is not null)
-        {
-            Body.Awake = true;
-        }
-    }
+    public void WakeUp() => Body?.Awake = true;
 
     /// <summary>Puts the body to sleep until something touches or wakes it.</summary>
-    public void Sleep()
-    {
-        if (Body is not null)
-        {
-            Body.Awake = false;
-        }
-    }
+    public void Sleep() => Body?.Awake = false;
 
     /// <summary>
     /// Moves the body to <paramref name="position"/> through its transform: a kinematic body sweeps

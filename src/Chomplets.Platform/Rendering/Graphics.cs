@@ -166,27 +166,8 @@ public sealed class Graphics
 
     private void Compact()
     {
-        var write = 0;
-        for (var read = 0; read < renderers.Count; read++)
-        {
-            if (!renderers[read].IsDestroyed)
-            {
-                renderers[write++] = renderers[read];
-            }
-        }
-
-        if (write < renderers.Count)
-        {
-            renderers.RemoveRange(write, renderers.Count - write);
-        }
-
-        for (var i = cameras.Count - 1; i >= 0; i--)
-        {
-            if (cameras[i].IsDestroyed)
-            {
-                cameras.RemoveAt(i);
-            }
-        }
+        renderers.RemoveAll(static renderer => renderer.IsDestroyed);
+        cameras.RemoveAll(static camera => camera.IsDestroyed);
     }
 
     private readonly record struct Overlay(int Order, Action<IRenderer> Draw);

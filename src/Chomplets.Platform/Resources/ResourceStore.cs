@@ -15,10 +15,12 @@ public sealed class ResourceStore
     public static readonly string[] TextExtensions = [".json", ".txt", ".xml", ".csv", ".bytes", ".yaml", ".md"];
     public static readonly string[] AudioExtensions = [".wav", ".ogg"];
     public static readonly string[] ImageExtensions = [".png"];
+    public static readonly string[] FontExtensions = [".ttf", ".otf"];
 
     private readonly Action<string> logWarning;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<(string File, int Size), Font> fonts = [];
     private Dictionary<string, List<string>>? index;
 
     /// <param name="root">The resources folder; it may be missing, then every look-up answers null.</param>
@@ -96,6 +98,23 @@ public sealed class ResourceStore
         return SpriteOf(file);
     }
 
+    /// <summary>The font at <paramref name="path"/> ("Fonts/Quicksand-Regular"), shared per raster size, or null.</summary>
+    public Font? LoadFont(string path, int rasterSize = 64)
+    {
+        var file = Find(path, FontExtensions);
+        if (file is null)
+        {
+            logWarning($"Font resource '{path}' not found.");
+            return null;
+        }
+        if (!fonts.TryGetValue((file, rasterSize), out var font))
+        {
+            font = Font.Load(file, rasterSize);
+            fonts[(file, rasterSize)] = font;
+        }
+        return font;
+    }
+
     /// <summary>Every sprite in <paramref name="folder"/> and, unless told otherwise, its subfolders, in ordinal order of their paths.</summary>
     public IReadOnlyList<Sprite> LoadAllSprites(string folder, bool includeSubfolders = true)
     {
@@ -141,6 +160,7 @@ public sealed class ResourceStore
         index = null;
         clips.Clear();
         sprites.Clear();
+        fonts.Clear();
     }
 
     private Sprite? SpriteOf(string file)

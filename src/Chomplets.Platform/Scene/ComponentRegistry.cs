@@ -180,68 +180,11 @@ internal sealed class ComponentRegistry
         startQueue.RemoveRange(0, count);
     }
 
-    public void RunFixedUpdate()
-    {
-        for (var i = 0; i < updateList.Count; i++)
-        {
-            var component = updateList[i];
-            if (!component.Started || !component.IsActiveAndEnabled)
-            {
-                continue;
-            }
+    public void RunFixedUpdate() => RunCallback(FramePhase.FixedUpdate);
 
-            try
-            {
-                component.FixedUpdate();
-            }
-            catch (Exception exception)
-            {
-                engine.ReportException(component, nameof(Component.FixedUpdate), exception);
-            }
-        }
-    }
+    public void RunUpdate() => RunCallback(FramePhase.Update);
 
-    public void RunUpdate()
-    {
-        for (var i = 0; i < updateList.Count; i++)
-        {
-            var component = updateList[i];
-            if (!component.Started || !component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                component.Update();
-            }
-            catch (Exception exception)
-            {
-                engine.ReportException(component, nameof(Component.Update), exception);
-            }
-        }
-    }
-
-    public void RunLateUpdate()
-    {
-        for (var i = 0; i < updateList.Count; i++)
-        {
-            var component = updateList[i];
-            if (!component.Started || !component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                component.LateUpdate();
-            }
-            catch (Exception exception)
-            {
-                engine.ReportException(component, nameof(Component.LateUpdate), exception);
-            }
-        }
-    }
+    public void RunLateUpdate() => RunCallback(FramePhase.LateUpdate);
 
     /// <summary>Applies queued adds and removes to the update list.</summary>
     public void Merge()
@@ -362,6 +305,49 @@ internal sealed class ComponentRegistry
         engine.Invokes.Cancel(component, null);
         component.GameObject.RemoveComponentEntry(component);
     }
+
+    /// <summary>
+    /// Calls one per-frame callback on every started, active component in the update list; a
+    /// component that throws is reported and the walk goes on with the next one.
+    /// </summary>
+    private void RunCallback(FramePhase phase)
+    {
+        for (var i = 0; i < updateList.Count; i++)
+        {
+            var component = updateList[i];
+            if (!component.Started || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate:
+                        component.FixedUpdate();
+                        break;
+                    case FramePhase.Update:
+                        component.Update();
+                        break;
+                    case FramePhase.LateUpdate:
+                        component.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                engine.ReportException(component, CallbackName(phase), exception);
+            }
+        }
+    }
+
+    private static string CallbackName(FramePhase phase) => phase switch
+    {
+        FramePhase.FixedUpdate => nameof(Component.FixedUpdate),
+        FramePhase.Update => nameof(Component.Update),
+        _ => nameof(Component.LateUpdate),
+    };
 
     private static void MarkDestroyed(GameObject gameObject)
     {

@@ -59,20 +59,7 @@ internal sealed class CoroutineScheduler
             }
         }
 
-        var write = 0;
-        for (var read = 0; read < routines.Count; read++)
-        {
-            var coroutine = routines[read];
-            if (coroutine.IsRunning)
-            {
-                routines[write++] = coroutine;
-            }
-        }
-
-        if (write < routines.Count)
-        {
-            routines.RemoveRange(write, routines.Count - write);
-        }
+        routines.RemoveAll(static coroutine => !coroutine.IsRunning);
     }
 
     private void Advance(Coroutine coroutine)

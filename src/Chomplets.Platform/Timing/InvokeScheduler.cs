@@ -93,19 +93,7 @@ internal sealed class InvokeScheduler
             }
         }
 
-        var write = 0;
-        for (var read = 0; read < entries.Count; read++)
-        {
-            if (!entries[read].Cancelled)
-            {
-                entries[write++] = entries[read];
-            }
-        }
-
-        if (write < entries.Count)
-        {
-            entries.RemoveRange(write, entries.Count - write);
-        }
+        entries.RemoveAll(static entry => entry.Cancelled);
     }
 
     private sealed class Entry(Component owner, Action action, double dueAt, float repeatRate, int addedFrame)

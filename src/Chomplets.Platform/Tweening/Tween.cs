@@ -134,6 +134,9 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>A wait for a routine: <c>yield return tween.WaitForCompletion();</c> resumes once the tween has ended (completed or killed).</summary>
+    public Timing.WaitWhile WaitForCompletion() => new(() => IsActive);
+
     public void Pause() => IsPaused = true;
 
     public void Play() => IsPaused = false;

@@ -22,6 +22,7 @@ public sealed class Text : Graphic
     private LayoutKey laidOut;
     private float layoutHeight;
     private float layoutWidth;
+    private bool warnedNoFont;
 
     /// <summary>The text shown; with <see cref="RichText"/> it may hold tags.</summary>
     public string Value
@@ -112,7 +113,12 @@ public sealed class Text : Graphic
             return;
         var regular = Font ?? Engine.UI.DefaultFont;
         if (regular is null)
+        {
+            if (!warnedNoFont)
+                Engine.Log.Warning($"Text on '{Name}' has no font and the UI has no default font; it is not drawn.");
+            warnedNoFont = true;
             return;
+        }
         EnsureLayout();
         var rect = RectTransform;
         var screen = context.Screen;

@@ -27,6 +27,7 @@ public sealed class UISystem : IPointerLayer
     private GameObject? hovered;
     private Vector2 lastPointer;
     private bool pressed;
+    private bool eligibleForClick;
 
     internal UISystem(Engine engine)
     {
@@ -97,6 +98,7 @@ public sealed class UISystem : IPointerLayer
         eventData.PointerPress = FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
         eventData.PointerDrag = FindHandler<IDragHandler>(target);
         pressed = true;
+        eligibleForClick = true;
         if (eventData.PointerPress is { } press)
             Raise<IPointerDownHandler>(press, static (h, e) => h.OnPointerDown(e));
         return true;
@@ -114,7 +116,7 @@ public sealed class UISystem : IPointerLayer
         {
             Raise<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
             var clickTarget = current is null ? null : FindHandler<IPointerClickHandler>(current);
-            if (clickTarget == press && !press.IsDestroyed)
+            if (eligibleForClick && clickTarget == press && !press.IsDestroyed)
                 Raise<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
         }
         if (eventData.IsDragging && eventData.PointerDrag is { } drag)
@@ -178,6 +180,9 @@ public sealed class UISystem : IPointerLayer
             if (Vector2.Distance(position, eventData.PressPosition) < DragThreshold)
                 return;
             eventData.IsDragging = true;
+            // Dragging a list by one of its buttons scrolls the list; the button then gets no click.
+            if (drag != eventData.PointerPress)
+                eligibleForClick = false;
             Raise<IBeginDragHandler>(drag, static (h, e) => h.OnBeginDrag(e));
         }
         if (delta != Vector2.Zero)

@@ -119,7 +119,7 @@ public sealed class Fader : Component
                 fadeTime = Time.UnscaledNow - startFadeTime;
                 if (to.Value == GameScene.GameLevel && gameplayManager.CurrentLevelDefinition is { IsMix: true })
                 {
-                    StartCoroutine(FadeInAfter(Math.Clamp(MIX_PICTURE_TIME - fadeTime, 0f, MAX_MIX_WAIT)));
+                    StartCoroutine(FadeInAfter(Math.Clamp(MIX_PICTURE_TIME - fadeTime, 0f, MAX_MIX_WAIT), startFadeTime));
                 }
                 else
                 {
@@ -211,10 +211,17 @@ public sealed class Fader : Component
         }
     }
 
-    private IEnumerator FadeInAfter(float seconds)
+    /// <summary>
+    /// Uncovers the level once its split picture has been up long enough. A change asked for in the
+    /// meantime is not cut short: its own fade-out would otherwise never end and never load.
+    /// </summary>
+    private IEnumerator FadeInAfter(float seconds, float fadeOutStart)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        animator?.SetTrigger(AnimationTrigger.FadeIn);
+        if (startFadeTime == fadeOutStart)
+        {
+            animator?.SetTrigger(AnimationTrigger.FadeIn);
+        }
     }
 
     private void Darken(float value) => SetAlpha(Math.Max(alpha, value));

@@ -1,6 +1,7 @@
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Resources;
+using Chomplets.Platform.UI;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
@@ -15,6 +16,7 @@ public sealed class GameApplication : IDisposable
 {
     public const string GAME_MANAGER_OBJECT = "GameManager";
     public const string DEBUG_PANEL_OBJECT = "DebugPanel";
+    public const string GAME_FONT = "Fonts/Quicksand-Bold";
 
     private readonly ServiceProvider services;
     private readonly ITickable[] tickables;
@@ -32,6 +34,9 @@ public sealed class GameApplication : IDisposable
         {
             initializable.Initialize();
         }
+        // Every text of every scene falls back to the game's font; without it the first frames
+        // of a scene would draw text that has no font at all.
+        engine.UI.DefaultFont ??= services.GetRequiredService<ResourceStore>().LoadFont(GAME_FONT);
         tickables = [.. services.GetServices<ITickable>()];
         engine.AddFrameCallback(FramePhase.Update, Tick);
         GameManager = CreateGameManager();

@@ -85,6 +85,9 @@ public static class GameLauncher
             FullScreen = options.Fullscreen,
             MaxFrames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
+            // A run cut to a number of frames is a recording (a screenshot, a check): it steps
+            // 1/60 s per frame, so frame N shows the same moment on a fast or a slow machine.
+            FixedDelta = options.Frames is null ? null : HeadlessHost.DEFAULT_DELTA,
         });
         host.Run();
         if (options.Screenshot != null && !host.ScreenshotSaved)

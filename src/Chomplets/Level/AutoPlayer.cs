@@ -41,6 +41,12 @@ public sealed class AutoPlayer : Component
     protected override void Start()
     {
         pointer = Engine.Input.Source as ScriptedInputSource;
+        if (pointer is null)
+        {
+            // In a window the demo takes the pointer over, as a player's hand would be.
+            pointer = new ScriptedInputSource();
+            Engine.Input.Source = pointer;
+        }
         planet = Engine.Find(LevelNames.PLANET)?.Transform;
         planetSystem = Engine.Find(LevelNames.PLANET_SYSTEM)?.Transform;
         spin = planetSystem?.GameObject.GetComponent<SpinPlanetMouse>();

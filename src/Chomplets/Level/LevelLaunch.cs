@@ -29,6 +29,7 @@ public sealed class LevelLaunch : IDisposable
     private Scene? waitingFor;
     private float waitingSince;
     private LoadedSceneSignal? loadedScene;
+    private int current;
 
     /// <summary>Seconds a scene change may take through the fades before the level is opened straight.</summary>
     private const float SCENE_FLOW_WAIT = 3f;
@@ -53,7 +54,11 @@ public sealed class LevelLaunch : IDisposable
         var loadScene = services.GetRequiredService<LoadSceneSignal>();
         var loadedScene = services.GetRequiredService<LoadedSceneSignal>();
         session = new LevelSession(engine, services.GetRequiredService<GameplayManager>(), services.GetRequiredService<LoadGameplaySignal>(),
-            services.GetRequiredService<EndGameplaySignal>(), _ => OpenScene(loadScene, loadedScene), options.Headless ? output : null);
+            services.GetRequiredService<EndGameplaySignal>(), level =>
+            {
+                current = level;
+                OpenScene(loadScene, loadedScene);
+            }, options.Headless ? output : null);
         engine.ComponentFailed += OnFailure;
         engine.AddFrameCallback(FramePhase.Update, Tick);
     }
@@ -72,7 +77,9 @@ public sealed class LevelLaunch : IDisposable
     {
         this.loadedScene = loadedScene;
         var previous = engine.Scenes.ActiveScene;
-        loadScene.Fire(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
+        // Level 0 is the tutorial, which has a scene of its own.
+        var target = current == 0 ? GameScene.TutorialLevel : GameScene.GameLevel;
+        loadScene.Fire(new GameSceneReference(target), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
         waitingFor = previous;
         waitingSince = engine.Time.UnscaledNow;
     }
@@ -93,6 +100,11 @@ public sealed class LevelLaunch : IDisposable
             return;
         }
         waitingFor = null;
+        if (current == 0)
+        {
+            console.WriteLine("The tutorial level opens only through its own scene, and no scene change answered.");
+            return;
+        }
         // The load runs at the end of this frame; the level's start follows its loaded notice,
         // once the old level's services (and their routines) are gone.
         engine.Scenes.SceneLoaded += AnnounceLoaded;

@@ -44,6 +44,10 @@ public sealed class TrashSpawner : IInitializable, IDisposable
     private readonly EndGameplaySignal endGameplaySignal;
     private readonly WaveSpawnSignal waveSpawnSignal;
 
+    // The waits never change, so the wave routine reuses them rather than allocating one per item and per check.
+    private static readonly WaitForSeconds BetweenWaves = new(DELAY_BETWEEN_WAVE);
+    private static readonly WaitForSeconds BetweenItems = new(DELAY_SPAWN_TRASH);
+
     private readonly List<GameObject> spawnedTrashes = [];
     private Transform? planetTransform;
     private int positionIteration;
@@ -100,7 +104,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
             foreach (Wave wave in waves)
             {
                 waveSpawnSignal.Fire();
-                yield return new WaitForSeconds(DELAY_BETWEEN_WAVE);
+                yield return BetweenWaves;
                 LevelSetting settings = level.Settings;
                 foreach (Trash trash in wave.AllTrashes)
                 {
@@ -109,13 +113,13 @@ public sealed class TrashSpawner : IInitializable, IDisposable
                         ? GetTrashSpawnBendPosition(wave.MinTrashDistance, settings.BeltMin, settings.BeltMax)
                         : GetTrashSpawnPosition(wave.MinTrashDistance, wave.SpawnHeight);
                     Spawn(trash.AssetName, point, point);
-                    yield return new WaitForSeconds(DELAY_SPAWN_TRASH);
+                    yield return BetweenItems;
                 }
                 while (spawnedTrashes.Count > 0)
                 {
-                    yield return new WaitForSeconds(DELAY_SPAWN_TRASH);
+                    yield return BetweenItems;
                 }
-                yield return new WaitForSeconds(DELAY_BETWEEN_WAVE);
+                yield return BetweenWaves;
             }
         }
         if (level.IsTutorial)

@@ -3,9 +3,12 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Level;
 using Chomplets.Motion;
+using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
+using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
+using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
 using Chomplets.Screens;
@@ -24,13 +27,17 @@ public sealed class GameLevelScene : ISceneBuilder
     private const float PLANET_COLLIDER_RADIUS = 2.85f;
     private const float GLOW_HEIGHT = -1.8f;
 
+    public const string FONT = "Fonts/Quicksand-Bold";
+
     private readonly LevelSceneTuning tuning;
     private readonly LevelSceneOptions options;
+    private readonly ResourceStore resources;
 
-    public GameLevelScene(LevelSceneTuning tuning, LevelSceneOptions options)
+    public GameLevelScene(LevelSceneTuning tuning, LevelSceneOptions options, ResourceStore resources)
     {
         this.tuning = tuning;
         this.options = options;
+        this.resources = resources;
     }
 
     public void Build(Scene scene)
@@ -79,8 +86,8 @@ public sealed class GameLevelScene : ISceneBuilder
 
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 
-        BuildRockets(scene, Sprite);
-        BuildScorePanel(scene, Sprite);
+        BuildRockets(scene, Sprite, Clip);
+        BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
         controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
         BuildCollectibleZone(scene);
 
@@ -196,11 +203,28 @@ public sealed class GameLevelScene : ISceneBuilder
         return picture;
     }
 
-    private void BuildRockets(Scene scene, Func<string, Sprite?> sprite)
+    private void BuildRockets(Scene scene, Func<string, Sprite?> sprite, Func<string, AudioClip?> clip)
     {
         float halfWidth = tuning.CameraOrthographicSize * 16f / 9f;
+        float halfHeight = tuning.CameraOrthographicSize;
         GameObject row = scene.CreateGameObject("RocketWaves");
-        row.Transform.Position = new Vector3(halfWidth - 0.7f, -tuning.CameraOrthographicSize + 0.8f, 0f);
+        row.Transform.Position = new Vector3(halfWidth - 0.7f, -halfHeight + 0.8f, 0f);
+
+        GameObject launch = scene.CreateGameObject("RocketLaunch");
+        var launchSound = launch.AddComponent<AudioSource>();
+        launchSound.Clip = clip("Audio/RocketLaunch");
+        var skeleton = launch.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = new SkeletonData("Rocket").Add(RcketAnimation.FLIGHT, 0.5f);
+        GameObject flyer = launch.CreateChild("Rocket");
+        var flyerRenderer = flyer.AddComponent<SpriteRenderer>();
+        flyerRenderer.Sprite = sprite("RocketFlying");
+        flyerRenderer.SortingLayerName = LevelSorting.EFFECTS;
+        flyer.SetActive(false);
+        var animation = launch.AddComponent<RcketAnimation>();
+        animation.Skeleton = skeleton;
+        animation.Flyer = flyer.Transform;
+        animation.From = new Vector3(halfWidth - 0.7f, -halfHeight - 1f, 0f);
+        animation.To = new Vector3(-halfWidth - 2f, halfHeight + 2f, 0f);
         var container = row.AddComponent<RocketWaveContainer>();
         Sprite? resting = sprite("Rocket");
         Sprite? flying = sprite("RocketFlying");
@@ -213,7 +237,17 @@ public sealed class GameLevelScene : ISceneBuilder
         };
     }
 
-    private static void BuildScorePanel(Scene scene, Func<string, Sprite?> sprite)
+    /// <summary>The game's font for the level's texts; loaded once and shared with every text that names none.</summary>
+    private Font? LevelFont(Engine engine)
+    {
+        if (engine.UI.DefaultFont is null && resources.Find(FONT, [".ttf"]) is { } file)
+        {
+            engine.UI.DefaultFont = Font.Load(file);
+        }
+        return engine.UI.DefaultFont;
+    }
+
+    private static void BuildScorePanel(Scene scene, Func<string, Sprite?> sprite, Font? font)
     {
         GameObject canvasObject = scene.CreateGameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -225,7 +259,9 @@ public sealed class GameLevelScene : ISceneBuilder
         rect.AnchoredPosition = new Vector2(48f, -36f);
         rect.SizeDelta = new Vector2(420f, 96f);
         var text = scoreText.AddComponent<Text>();
-        text.FontSize = 64f;
+        text.Font = font;
+        text.Color = new Color(1f, 0.95f, 0.7f, 1f);
+        text.FontSize = 72f;
         text.Value = "0";
         var panel = scoreText.AddComponent<ScorePanel>();
         panel.Score = text;

@@ -86,7 +86,7 @@ public static class ScoreScreenBuilder
         (screen.timer, screen.timeText) = Row(panel, "Time", sprite("IconTimer"), 5f, font, FigureColor);
         (screen.badDrop, screen.badText) = Row(panel, "Bad", sprite("IconBadDrop"), -120f, font, BadFigureColor);
 
-        screen.MedalAnimator = TopScoreBurst(panel, sprite("TopScore"));
+        screen.MedalAnimator = TopScoreBurst(root, sprite("TopScore"));
 
         // The buttons overlap the panel's bottom edge, the way forward last and largest.
         screen.buttonHome = RoundButton(panel, "ButtonHome", sprite("ButtonHome"), new Vector2(-330f, -360f), 150f, screen.GoHome);
@@ -129,15 +129,13 @@ public static class ScoreScreenBuilder
         return image.GameObject;
     }
 
-    /// <summary>The top-score burst: it bursts in turning behind the gold star, overshoots and settles, then stays while the screen is up.</summary>
-    private static Animator TopScoreBurst(GameObject panel, Sprite? burst)
+    /// <summary>The top-score trophy: it bursts in turning, overshoots and settles, then stays while the screen is up.</summary>
+    private static Animator TopScoreBurst(GameObject root, Sprite? burst)
     {
-        // Behind the gold star, which earns it.
-        var holder = UiFactory.Rect(panel, "TopScore", new Vector2(220f, 320f), new Vector2(340f, 340f)).GameObject;
+        // Beside the panel, opposite the achievement medallion: the trophy is a prize of its own.
+        var holder = UiFactory.Rect(root, "TopScore", new Vector2(-720f, 120f), new Vector2(340f, 340f)).GameObject;
         var picture = UiFactory.Picture(holder, "Burst", burst, Vector2.Zero, new Vector2(340f, 340f)).GameObject;
         picture.Transform.LocalScale = Vector3.Zero;
-        // Under the stars, so the gold star stays in front of its burst.
-        holder.Transform.SetSiblingIndex(panel.Transform.Find("Stars")!.GetSiblingIndex());
 
         var controller = new AnimatorController();
         controller.AddState("Idle");

@@ -272,4 +272,81 @@ public sealed class PhysicsTests
         // Destroyed at the end of frame 3; the exit is delivered after the next physics step.
         Assert.Equal(new[] { "trigger enter item @1", "trigger exit item @4" }, sensor.GetComponent<ContactLog>()!.Events);
     }
+
+    [Theory]
+    [InlineData("linear damping")]
+    [InlineData("angular damping")]
+    [InlineData("frozen rotation")]
+    [InlineData("sleep not allowed")]
+    public void BodySettingsChangedAfterTheBodyExistsReachTheSimulation(string setting)
+    {
+        var host = CreateHost();
+        var item = CreateBody(host.Engine, "item", Vector2.Zero, RigidbodyType2D.Dynamic);
+        var body = item.GetComponent<Rigidbody2D>()!;
+        host.Step();
+
+        switch (setting)
+        {
+            case "linear damping":
+                body.Velocity = new Vector2(5f, 0f);
+                body.LinearDamping = 5f;
+                host.Step(25);
+                Assert.InRange(body.Velocity.X, 0.01f, 1f);
+                break;
+            case "angular damping":
+                body.AngularVelocity = 360f;
+                body.AngularDamping = 5f;
+                host.Step(25);
+                Assert.InRange(body.AngularVelocity, 1f, 90f);
+                break;
+            case "frozen rotation":
+                body.FreezeRotation = true;
+                body.AddTorque(10f, ForceMode2D.Impulse);
+                host.Step(10);
+                Assert.Equal(0f, body.Rotation);
+                break;
+            case "sleep not allowed":
+                body.SleepingAllowed = false;
+                host.Step(100);
+                Assert.False(body.IsSleeping);
+                break;
+        }
+    }
+
+    [Fact]
+    public void ATriggerSwitchedOnALiveColliderLetsBodiesThroughAndReportsOverlaps()
+    {
+        var host = CreateHost();
+        var engine = host.Engine;
+        var gate = CreateBody(engine, "gate", Vector2.Zero, RigidbodyType2D.Static, radius: 1f);
+        var item = CreateBody(engine, "item", new Vector2(-3f, 0f), RigidbodyType2D.Dynamic, radius: 0.25f);
+        host.Step();
+        gate.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        item.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
+
+        host.Step(60);
+
+        Assert.True(item.Transform.Position.X > 2f, "the item passed through the gate");
+        Assert.Equal(new[] { "trigger enter item", "trigger exit item" }, gate.GetComponent<ContactLog>()!.Events.Select(e => e[..e.IndexOf(" @", StringComparison.Ordinal)]));
+    }
+
+    [Fact]
+    public void ChangingTheLengthOfAJointAtRestWakesItsBodiesAndPullsThemToTheNewLength()
+    {
+        var host = CreateHost();
+        var engine = host.Engine;
+        var anchor = CreateBody(engine, "anchor", Vector2.Zero, RigidbodyType2D.Kinematic);
+        var item = CreateBody(engine, "item", new Vector2(3f, 0f), RigidbodyType2D.Dynamic);
+        var joint = item.AddComponent<DistanceJoint2D>();
+        joint.ConnectedBody = anchor.GetComponent<Rigidbody2D>();
+        var body = item.GetComponent<Rigidbody2D>()!;
+        host.Step(100);
+        Assert.True(body.IsSleeping, "nothing moved, so the bodies fell asleep");
+
+        joint.Distance = 1.5f;
+        host.Step(50);
+
+        Assert.Equal(1.5f, joint.Distance, 3);
+        Assert.Equal(1.5f, item.Transform.Position.Length(), 1);
+    }
 }

@@ -31,6 +31,21 @@ public sealed class SpriteAndTemplateTests : IDisposable
     }
 
     [Fact]
+    public void FontsAreFoundByPathAndShared()
+    {
+        var fonts = Path.Combine(folder.Path, "Fonts");
+        Directory.CreateDirectory(fonts);
+        File.Copy(Rendering.FontTests.FontPath("Quicksand-Regular"), Path.Combine(fonts, "Quicksand-Regular.ttf"));
+        var store = new ResourceStore(folder.Path, log.Add);
+
+        var font = store.LoadFont("Fonts\\Quicksand-Regular");
+
+        Assert.NotNull(font);
+        Assert.Same(font, store.LoadFont("Fonts/Quicksand-Regular"));
+        Assert.Null(store.LoadFont("Fonts/Comic"));
+    }
+
+    [Fact]
     public void ATemplateIsBuiltByPathUnderItsParent()
     {
         var host = new HeadlessHost();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Scene;
 
 namespace Chomplets.Platform.Tests.Scene;
 
@@ -30,6 +31,33 @@ public sealed class HierarchyTests
         Assert.Null(engine.Find("/Canvas/Level3/News"));
         Assert.False(news.ActiveInHierarchy);
         Assert.True(news.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NameAndTagSearchesTakeTheFirstActiveMatchDepthFirstAndSkipInactiveBranches(bool byTag)
+    {
+        var engine = new Engine();
+        GameObject Target(GameObject node)
+        {
+            var target = node.CreateChild(byTag ? "item" : "Target");
+            target.Tag = byTag ? "Target" : GameObject.UNTAGGED;
+            return target;
+        }
+
+        var off = engine.CreateGameObject("off");
+        Target(off);
+        off.SetActive(false);
+        var deep = Target(engine.CreateGameObject("first").CreateChild("middle"));
+        Target(engine.CreateGameObject("second"));
+
+        var found = byTag ? engine.FindWithTag("Target") : engine.Find("Target");
+
+        Assert.Same(deep, found);
+        deep.SetActive(false);
+        var next = byTag ? engine.FindWithTag("Target") : engine.Find("Target");
+        Assert.Equal("/second", next?.Parent?.Path);
     }
 
     [Fact]

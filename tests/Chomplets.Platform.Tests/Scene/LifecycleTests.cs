@@ -1,4 +1,5 @@
 using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -27,6 +28,25 @@ public sealed class LifecycleTests
         protected internal override void OnDisable() => Log.Add($"{Name}.OnDisable");
 
         protected internal override void OnDestroy() => Log.Add($"{Name}.OnDestroy");
+    }
+
+    private sealed class Thrower : Component
+    {
+        public string FailsIn { get; set; } = string.Empty;
+
+        protected internal override void FixedUpdate() => FailIf(nameof(FixedUpdate));
+
+        protected internal override void Update() => FailIf(nameof(Update));
+
+        protected internal override void LateUpdate() => FailIf(nameof(LateUpdate));
+
+        private void FailIf(string callback)
+        {
+            if (callback == FailsIn)
+            {
+                throw new InvalidOperationException($"{callback} failed on purpose");
+            }
+        }
     }
 
     private sealed class Builder(CallLog log, params string[] names) : ISceneBuilder
@@ -197,6 +217,38 @@ public sealed class LifecycleTests
                 Engine.CreateGameObject("spawned").AddComponent<Logger>();
             }
         }
+    }
+
+    [Theory]
+    [InlineData(nameof(Component.FixedUpdate))]
+    [InlineData(nameof(Component.Update))]
+    [InlineData(nameof(Component.LateUpdate))]
+    public void AComponentThatThrowsInAFrameCallbackIsReportedUnderThatCallbackAndTheOthersStillRun(string callback)
+    {
+        var log = new CallLog();
+        var services = new ServiceCollection().AddSingleton(log).BuildServiceProvider();
+        var options = new EngineOptions { Seed = 0, InputSource = new ScriptedInputSource(), LogWriter = TextWriter.Null };
+        var host = new HeadlessHost(new Engine(services, options), frameDelta: 0.02f);
+        var engine = host.Engine;
+        var errors = new List<string>();
+        engine.Log.LineWritten += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        };
+        engine.CreateGameObject("first").AddComponent<Logger>();
+        engine.CreateGameObject("faulty").AddComponent<Thrower>().FailsIn = callback;
+        engine.CreateGameObject("last").AddComponent<Logger>();
+
+        // FixedUpdate waits for Start, which comes after the first frame's fixed step.
+        host.Step(2);
+
+        Assert.Contains($"first.{callback}", log);
+        Assert.Contains($"last.{callback}", log);
+        Assert.NotEmpty(errors);
+        Assert.All(errors, line => Assert.StartsWith($"{callback} of faulty (Thrower) failed", line));
     }
 
     [Fact]

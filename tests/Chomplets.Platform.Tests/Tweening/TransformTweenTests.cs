@@ -68,6 +68,32 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
+    public void ARoutineCanWaitForATween()
+    {
+        var item = host.Engine.CreateGameObject("Star");
+        var waiter = item.AddComponent<Waiter>();
+        waiter.Begin(item.Transform.DOScale(0f, 0.5f));
+
+        host.Step(5);
+        Assert.False(waiter.Done);
+        host.Step(2);
+        Assert.True(waiter.Done);
+    }
+
+    private sealed class Waiter : Platform.Scene.Component
+    {
+        public bool Done { get; private set; }
+
+        public void Begin(Tween tween) => StartCoroutine(Run(tween));
+
+        private System.Collections.IEnumerator Run(Tween tween)
+        {
+            yield return tween.WaitForCompletion();
+            Done = true;
+        }
+    }
+
+    [Fact]
     public void DOKillEndsTheTransformsTweens()
     {
         var item = host.Engine.CreateGameObject("Item").Transform;

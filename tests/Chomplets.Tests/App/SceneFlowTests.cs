@@ -91,6 +91,22 @@ public sealed class SceneFlowTests : IDisposable
         app.Host.StepSeconds(0.5f);
         Assert.Equal(0f, Fader.Alpha);
         Assert.False(Fader.fadersGroup.ActiveSelf);
+        var singleton = app.Application.GameManager;
+        Assert.Equal((GameScene.GameLevel, LoadOrder.FadeIn), (singleton.currentToScene, singleton.currentLoadOrder));
+    }
+
+    [Fact]
+    public void ANewRequestDuringTheSplitPictureHoldIsNotCutShortByTheHeldFadeIn()
+    {
+        ChooseLevel(LevelId(mixed: true));
+        Request(GameScene.GameLevel);
+        Assert.True(app.Host.StepUntil(() => ActiveScene == "GameLevel", 64));
+        // The held fade-in is due in 0.6 s, while the next fade-out is still under way.
+        app.Host.StepSeconds(0.35f);
+
+        Request(GameScene.LevelMenu);
+
+        Assert.True(app.Host.StepUntil(() => ActiveScene == "LevelMenu", 64 * 2), "the second change never loaded");
     }
 
     [Fact]

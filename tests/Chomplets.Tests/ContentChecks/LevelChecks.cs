@@ -170,6 +170,9 @@ public class LevelChecks
         Assert.True(settings.BronzeScore < settings.SilverScore && settings.SilverScore < settings.GoldScore, "thresholds must rise");
         Assert.True(settings.GoldScore > faultless, $"gold {settings.GoldScore} needs no speed at all (faultless score {faultless})");
         Assert.True(settings.GoldScore < ceiling, $"gold {settings.GoldScore} is beyond the best possible {ceiling}");
+        // The time bonus is paid also when the planet dies: letting it die at once must not earn bronze.
+        Assert.True(settings.LevelBonusTimeLimit * settings.ScorePerSecond < settings.BronzeScore,
+            $"the whole time bonus {settings.LevelBonusTimeLimit * settings.ScorePerSecond} reaches bronze {settings.BronzeScore}");
         Assert.True(settings.BonusGarbageCount >= 2 && settings.BonusTimeLimit > 0 && settings.LevelBonusTimeLimit > 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Chomplets.Content;
+using Chomplets.Scenes;
 using static Chomplets.Tests.ContentChecks.ShippedContent;
 
 namespace Chomplets.Tests.ContentChecks;
@@ -46,5 +47,39 @@ public class SettingsChecks
         Assert.True(settings.TrashDestroyDelay > 0);
         Assert.True(settings.ChompletSpawnRadius + settings.ChompletOffset > 3.0f, "creatures must sit outside the planet's globe");
         Assert.True(settings.Boundary.xMin < settings.Boundary.xMax && settings.Boundary.yMin < settings.Boundary.yMax);
+    }
+
+    [Fact]
+    public void LevelSceneTuningReadsWithItsZonesAndSleepsInOrder()
+    {
+        var errors = new List<string>();
+        var tuning = LevelSceneTuning.Load(Store, errors.Add);
+        var settings = DefinitionJson.Parse<GameplaySettings>(Store.LoadText("Settings/GameplaySettings")!.Text);
+        var ring = settings.ChompletSpawnRadius + settings.ChompletOffset;
+
+        Assert.Empty(errors);
+        var zones = tuning.PlanetGravity;
+        Assert.True(ring < zones.zone3Radius && zones.zone3Radius < zones.zone2Radius && zones.zone2Radius < zones.zone1Radius,
+            $"the pull must grow in steps toward the ring at {ring}: zones {zones.zone1Radius}, {zones.zone2Radius}, {zones.zone3Radius}");
+        var sleep = tuning.ChompletHealth;
+        Assert.True(0 < sleep.sleepShort && sleep.sleepShort < sleep.sleepMiddle && sleep.sleepMiddle < sleep.sleepLong);
+        Assert.False(tuning.ReachPlanetHealthMode, "a level would end as soon as the planet is healed, before its waves");
+    }
+
+    [Fact]
+    public void ItemsSpawnWellOutsideTheCreatureRing()
+    {
+        var settings = DefinitionJson.Parse<GameplaySettings>(Store.LoadText("Settings/GameplaySettings")!.Text);
+        var ring = settings.ChompletSpawnRadius + settings.ChompletOffset;
+
+        foreach (var level in PlayedLevels)
+        {
+            if (level.IsBeltMode)
+            {
+                Assert.True(level.Settings.BeltMin > ring + 1.5f, $"level {level.Id}: belt from {level.Settings.BeltMin} is too close to the ring at {ring}");
+                continue;
+            }
+            Assert.All(level.Waves!, wave => Assert.True(wave.SpawnHeight > ring + 2.5f, $"level {level.Id}: spawn height {wave.SpawnHeight}"));
+        }
     }
 }

@@ -72,11 +72,17 @@ internal static partial class ShippedContent
         return eaten;
     }
 
+    /// <summary>Every key of a language's file, with its text as the game's own reader answers it.</summary>
     public static Dictionary<string, string> Texts(string language)
     {
-        var text = Store.LoadText("Definitions/locales/" + language)?.Text
-            ?? throw new InvalidOperationException("No text file for " + language);
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(text)!;
+        var errors = new List<string>();
+        var reader = new LocoReader(language, Store, errors.Add);
+        if (errors.Count > 0)
+        {
+            throw new InvalidOperationException(string.Join("; ", errors));
+        }
+        using var document = JsonDocument.Parse(Store.LoadText(LocoReader.LOCALES_FOLDER + language)!.Text);
+        return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => reader.Read(entry.Name), StringComparer.Ordinal);
     }
 
     [GeneratedRegex("[A-Z][a-z]*")]

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace Chomplets.Tests.LevelPlay;
 
+[Collection(LevelCollection.NAME)]
 public class AutoplayEndToEndTests
 {
     private readonly ITestOutputHelper output;

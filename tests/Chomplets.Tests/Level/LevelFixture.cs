@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Level;
@@ -65,10 +66,50 @@ public sealed class LevelFixture : IDisposable
     public void StartLevel(int id)
     {
         Services.GetRequiredService<LoadGameplaySignal>().Fire(new IntReference(id));
+        OpenLevelScene();
+    }
+
+    /// <summary>Loads the level scene (at the end of the frame when a frame runs) and announces it once loaded.</summary>
+    public void OpenLevelScene()
+    {
+        Engine.Scenes.SceneLoaded += AnnounceLoaded;
         Engine.Scenes.LoadScene(GameLevelScene.NAME);
+    }
+
+    private void AnnounceLoaded(Chomplets.Platform.Scene.Scene scene)
+    {
+        Engine.Scenes.SceneLoaded -= AnnounceLoaded;
         Services.GetRequiredService<LoadedSceneSignal>().Fire(
             new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.Load));
     }
+
+    /// <summary>Empties the chosen level's waves, so only the items a test drops fall.</summary>
+    public void QuietWaves()
+    {
+        foreach (Wave wave in Gameplay.CurrentLevelDefinition?.Waves ?? [])
+        {
+            wave.AllTrashes.Clear();
+        }
+    }
+
+    /// <summary>Runs frames until every creature of the level sits on the ring.</summary>
+    public void RunUntilSeated(int id) =>
+        Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.HasScope && ChompletSpawner.SpawnedChomplets.Count == Definition(id).Chomplets.Length, 600),
+            "the ring was never complete");
+
+    public ChompletObject Creature(TrashType type) => ChompletSpawner.SpawnedChomplets.Single(c => c.Chomplet!.Type == type);
+
+    /// <summary>Where a creature's mouth is in the world right now: a little above its feet, away from the planet.</summary>
+    public static Vector3 MouthOf(ChompletObject creature) => creature.Transform.Position + creature.Transform.Up * (ChompletTemplate.HEIGHT * 0.5f);
+
+    /// <summary>Puts a new item of the catalogue right in a creature's mouth.</summary>
+    public TrashObject DropInto(ChompletObject creature, string assetName)
+    {
+        Vector3 at = MouthOf(creature);
+        return TrashSpawner.Spawn(assetName, at, at) ?? throw new InvalidOperationException("no item " + assetName);
+    }
+
+    public Trash Catalogue(string assetName) => Services.GetRequiredService<Trash[]>().Single(t => t.AssetName == assetName);
 
     /// <summary>Runs frames until the start sequence has reached its spawn phase.</summary>
     public void RunUntilSpawning() => Assert.True(Host.StepUntil(() => Gameplay.IsPlayingGame, 1200), "the level never began to spawn");

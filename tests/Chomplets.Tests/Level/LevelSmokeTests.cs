@@ -2,6 +2,7 @@ using Chomplets.Level;
 
 namespace Chomplets.Tests.LevelPlay;
 
+[Collection(LevelCollection.NAME)]
 public class LevelSmokeTests
 {
     [Fact]

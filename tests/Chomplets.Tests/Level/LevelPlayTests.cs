@@ -1,0 +1,154 @@
+using System.Numerics;
+using Chomplets.App;
+using Chomplets.Content;
+using Chomplets.Level;
+using Chomplets.Motion;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Chomplets.Tests.LevelPlay;
+
+/// <summary>Catches, sickness and the planet, played in the real level scene with real contacts.</summary>
+[Collection(LevelCollection.NAME)]
+public class LevelPlayTests
+{
+    private const string BANANA = "TrashOrganicBanana";
+    private const string BOX = "TrashPaperBox";
+
+    [Fact]
+    public void RightCatchScoresHealsAndCountsTheCollectible()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var organic = level.Creature(TrashType.Organic);
+        Trash banana = level.Catalogue(BANANA);
+        int health = level.Planet.currentHealth;
+
+        level.DropInto(organic, BANANA);
+        level.Host.Step(3);
+
+        Assert.Equal(banana.ScoreValue, level.Gameplay.Score);
+        Assert.Equal(0, level.Gameplay.BadScore);
+        Assert.Equal(health + banana.PlanetHealth, level.Planet.currentHealth);
+        var counted = level.Gameplay.Repository.GameplayData.Collectibles.Single(c => c.Unit == banana.CollectibleUnit);
+        Assert.Equal(1, counted.Count);
+        Assert.False(organic.GetComponent<ChompletHealth>()!.frozen);
+    }
+
+    [Fact]
+    public void WrongCatchesPutTheCreatureToSleepForThreeSixAndTwelveSecondsAndTheThirdHurtsThePlanet()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var paper = level.Creature(TrashType.Paper);
+        var sick = paper.GetComponent<ChompletHealth>()!;
+        Trash banana = level.Catalogue(BANANA);
+        int start = level.Planet.currentHealth;
+        float[] sleeps = [3f, 6f, 12f];
+
+        for (int i = 0; i < sleeps.Length; i++)
+        {
+            level.DropInto(paper, BANANA);
+            level.Host.Step(2);
+            Assert.True(sick.frozen, "asleep after wrong item " + (i + 1));
+            Assert.Equal(i < 2 ? start : start - 3 * banana.ChompletDamage, level.Planet.currentHealth);
+            level.Host.StepSeconds(sleeps[i] - 0.2f);
+            Assert.True(sick.frozen, "still asleep just before " + sleeps[i] + " s");
+            level.Host.StepSeconds(0.4f);
+            Assert.False(sick.frozen, "awake again after " + sleeps[i] + " s");
+        }
+        Assert.Equal(3 * banana.ChompletDamage, level.Gameplay.BadScore);
+        Assert.Equal(0, sick.CountOfWrongGarbages);
+    }
+
+    [Fact]
+    public void ASleepingCreatureLetsItemsPass()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var paper = level.Creature(TrashType.Paper);
+        level.DropInto(paper, BANANA);
+        level.Host.Step(2);
+        int bad = level.Gameplay.BadScore;
+
+        TrashObject box = level.DropInto(paper, BOX);
+        level.Host.Step(3);
+
+        Assert.Equal(0, level.Gameplay.Score);
+        Assert.Equal(bad, level.Gameplay.BadScore);
+        Assert.False(box.GameObject.GetComponentInChildren<TrashManager>()!.InDestroy);
+    }
+
+    [Fact]
+    public void AnItemThatReachesThePlanetCountsAsBadScoreAndHurtsIt()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        Trash box = level.Catalogue(BOX);
+        int health = level.Planet.currentHealth;
+        var onPlanet = level.Planet.Transform.Position + new Vector3(0f, -1f, 0f);
+
+        level.TrashSpawner.Spawn(BOX, onPlanet, onPlanet);
+        level.Host.Step(3);
+
+        Assert.Equal(box.ChompletDamage, level.Gameplay.BadScore);
+        Assert.Equal(health - box.PlanetDamage, level.Planet.currentHealth);
+    }
+
+    [Fact]
+    public void DamageEqualToTheRemainingHealthEndsTheLevel()
+    {
+        using var level = new LevelFixture();
+        var ends = new List<(ELevelEnd Kind, float Health)>();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var planet = level.Planet;
+        level.Services.GetRequiredService<EndGameplaySignal>().Subscribe(end => ends.Add((end.Value, planet.HealthPercent)));
+
+        planet.TakeDamage(planet.currentHealth - 1);
+        Assert.Empty(ends);
+        planet.TakeDamage(1);
+        planet.TakeDamage(5);
+
+        Assert.Equal([(ELevelEnd.Normal, 0f)], ends);
+        Assert.True(planet.isDead);
+        Assert.Equal(0, planet.currentHealth);
+    }
+
+    [Fact]
+    public void AnItemLetGoOverTheRightCreatureIsEaten()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var organic = level.Creature(TrashType.Organic);
+        Vector3 mouth = LevelFixture.MouthOf(organic);
+        Vector3 outward = Vector3.Normalize(mouth - level.Planet.Transform.Position);
+        Vector3 start = mouth + outward * 2.5f;
+        TrashObject banana = level.TrashSpawner.Spawn(BANANA, start, start)!;
+        level.Host.Step(2);
+        var body = banana.GameObject.GetComponentInChildren<TrashManager>()!;
+        var pointer = level.Host.Input;
+
+        pointer.Press(LevelCamera.WorldToScreen(level.Engine, new Vector2(body.Transform.Position.X, body.Transform.Position.Y)));
+        level.Host.Step(2);
+        Assert.True(body.IsAimed, "the press grabbed the item");
+        pointer.MovePointer(LevelCamera.WorldToScreen(level.Engine, new Vector2(mouth.X, mouth.Y)));
+        level.Host.Step(40);
+        Assert.Equal(0, level.Gameplay.Score);
+        pointer.Release();
+        level.Host.Step(3);
+
+        Assert.True(body.InDestroy);
+        Assert.Equal(level.Catalogue(BANANA).ScoreValue, level.Gameplay.Score);
+    }
+}
