@@ -67,6 +67,7 @@ public static class ChompletTemplate
         eating.IsTrigger = true;
 
         var audio = root.AddComponent<AudioSource>();
+        audio.OutputAudioMixerGroup = root.Engine.Audio.Mixer.Foley;
 
         var chomplet = root.AddComponent<ChompletObject>();
         chomplet.Skeleton = skeleton;

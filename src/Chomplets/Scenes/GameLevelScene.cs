@@ -63,6 +63,7 @@ public sealed class GameLevelScene : ISceneBuilder
         var music = managers.AddComponent<InGameMusicManager>();
         var musicSource = managers.AddComponent<AudioSource>();
         musicSource.Loop = true;
+        musicSource.OutputAudioMixerGroup = scene.Engine.Audio.Mixer.Music;
         music.MusicAudioSource = musicSource;
         for (int i = 0; i < 9; i++)
         {
@@ -190,6 +191,7 @@ public sealed class GameLevelScene : ISceneBuilder
         good.SetActive(false);
         bad.SetActive(false);
 
+        planet.AddComponent<AudioSource>().OutputAudioMixerGroup = scene.Engine.Audio.Mixer.Foley;
         var health = planet.AddComponent<PlanetHealth>();
         health.Layers = layers.Transform;
         health.LayerGroups = [darkness];
@@ -218,6 +220,7 @@ public sealed class GameLevelScene : ISceneBuilder
 
         GameObject launch = scene.CreateGameObject("RocketLaunch");
         var launchSound = launch.AddComponent<AudioSource>();
+        launchSound.OutputAudioMixerGroup = scene.Engine.Audio.Mixer.Foley;
         launchSound.Clip = clip("Audio/RocketLaunch");
         var skeleton = launch.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = new SkeletonData("Rocket").Add(RcketAnimation.FLIGHT, 0.5f);
