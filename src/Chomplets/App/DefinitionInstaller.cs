@@ -37,8 +37,32 @@ public static class DefinitionInstaller
 
         services.AddSingleton<IStartupInitializable, LocalizationStartup>();
 
-        // The shipped tuning asset holds the record's defaults.
-        services.AddSingleton(new GameplaySettings());
+        services.AddSingleton(provider => LoadGameplaySettings(
+            provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>()));
         return services;
+    }
+
+    public const string GAMEPLAY_SETTINGS = "Settings/GameplaySettings";
+
+    /// <summary>
+    /// The shipped tuning asset, or the record's defaults when it is missing or unreadable. Its drag
+    /// boundary matters: the record's own is an empty rectangle that would pin a dragged item to the origin.
+    /// </summary>
+    private static GameplaySettings LoadGameplaySettings(ResourceStore resources, DebugLog log)
+    {
+        string? json = resources.LoadText(GAMEPLAY_SETTINGS)?.Text;
+        if (json is null)
+        {
+            return new GameplaySettings();
+        }
+        try
+        {
+            return DefinitionJson.Parse<GameplaySettings>(json);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            log.Error(GAMEPLAY_SETTINGS + " could not be read: " + exception.Message);
+            return new GameplaySettings();
+        }
     }
 }

@@ -13,9 +13,13 @@ namespace Chomplets.Level;
 /// </summary>
 public sealed class AutoPlayer : Component
 {
+    /// <summary>Seconds an item is in the sky before the player acts on it.</summary>
+    public const float REACTION_SECONDS = 0.25f;
+
     private readonly AutoplayPlanner planner = new();
     private readonly PlayView view = new();
     private readonly Dictionary<GameObject, Vector2> lastPositions = [];
+    private readonly Dictionary<GameObject, float> firstSeen = [];
     private readonly List<GameObject> gone = [];
     private readonly TrashSpawner trashSpawner;
     private readonly ChompletSpawner chompletSpawner;
@@ -79,6 +83,13 @@ public sealed class AutoPlayer : Component
         view.PlanetCenter = new Vector2(centre.X, centre.Y);
         view.PlanetRadius = 2.2f * planet.LocalScale.X;
         view.FrameTime = MathF.Max(Time.DeltaTime, 1e-4f);
+        if (Engine.Graphics.MainCamera is { } camera)
+        {
+            Vector3 eye = camera.Transform.Position;
+            float aspect = Engine.Screen.Height > 0 ? (float)Engine.Screen.Width / Engine.Screen.Height : 16f / 9f;
+            view.ViewCenter = new Vector2(eye.X, eye.Y);
+            view.ViewHalfExtents = new Vector2(camera.OrthographicSize * aspect, camera.OrthographicSize);
+        }
         float angle = planetSystem!.Angle;
         view.SpinPerFrame = MotionMath.WrapDelta(angle - lastSystemAngle);
         lastSystemAngle = angle;
@@ -114,6 +125,16 @@ public sealed class AutoPlayer : Component
             }
             Vector3 p3 = item.Transform.Position;
             var p = new Vector2(p3.X, p3.Y);
+            // A person needs a moment to notice a new item; the parts of a split also slide out first.
+            if (!firstSeen.TryGetValue(item.GameObject, out float seenAt))
+            {
+                firstSeen[item.GameObject] = seenAt = Time.Now;
+            }
+            if (Time.Now - seenAt < REACTION_SECONDS)
+            {
+                lastPositions[item.GameObject] = p;
+                continue;
+            }
             Vector2 velocity = lastPositions.TryGetValue(item.GameObject, out Vector2 last) ? (p - last) / view.FrameTime : Vector2.Zero;
             lastPositions[item.GameObject] = p;
             view.Items.Add(new SeenItem(item.GameObject.Id, item.Trash.Type, p, velocity));
@@ -128,6 +149,7 @@ public sealed class AutoPlayer : Component
         foreach (GameObject g in gone)
         {
             lastPositions.Remove(g);
+            firstSeen.Remove(g);
         }
         gone.Clear();
     }

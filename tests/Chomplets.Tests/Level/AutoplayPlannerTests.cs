@@ -86,7 +86,7 @@ public class AutoplayPlannerTests
         var planner = new AutoplayPlanner();
         var view = new PlayView();
         view.Creatures.Add(new SeenCreature(TrashType.Paper, new Vector2(0f, RING), false));
-        view.Items.Add(new SeenItem(1, TrashType.Mix, new Vector2(6f, 0f), Vector2.Zero));
+        view.Items.Add(new SeenItem(1, TrashType.Glass, new Vector2(6f, 0f), Vector2.Zero));
 
         Assert.False(planner.Decide(view).Down);
     }

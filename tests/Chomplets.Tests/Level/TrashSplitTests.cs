@@ -97,6 +97,31 @@ public class TrashSplitTests
     }
 
     [Fact]
+    public void APartCanBeCarriedAwayWhileThePointerKeepsMoving()
+    {
+        using var level = OpenEmptyWave();
+        GameObject mixed = Drop(level, "MixBoxBanana");
+        PressOn(level, Body(mixed));
+        Assert.True(level.Host.StepUntil(() => mixed.IsDestroyed, 60));
+        level.Host.Input.Release();
+        level.Host.StepSeconds(0.3f);
+        Transform part = Body(level.TrashSpawner.SpawnedTrashes[^1]);
+
+        // A hand never holds still: the pointer creeps on every frame while it carries the part.
+        PressOn(level, part);
+        level.Host.Step(2);
+        var goal = new Vector2(0.8f, 3.4f);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            level.Host.Input.MovePointer(LevelCamera.WorldToScreen(level.Engine, goal + new Vector2(frame * 0.01f, 0f)));
+            level.Host.Step(1);
+        }
+
+        Vector3 p = part.Position;
+        Assert.True(Vector2.Distance(new Vector2(p.X, p.Y), goal) < 0.8f, $"the part stayed at {p}");
+    }
+
+    [Fact]
     public void AnItemWhoseUnitIsNotMixedIsOnlyGrabbed()
     {
         using var level = OpenEmptyWave();

@@ -7,7 +7,8 @@ namespace Chomplets.Level.Autoplay;
 /// <summary>
 /// The built-in player's mind: from what it sees it picks the most urgent item, then
 /// either turns the ring so the right creature meets it, or grabs the item and carries
-/// it to that creature when that is quicker. It only ever decides where its one pointer
+/// it to that creature when that is quicker. A mixed item on screen is pressed until it
+/// pops, unless something else lands first. It only ever decides where its one pointer
 /// goes and whether it is held down.
 /// </summary>
 public sealed class AutoplayPlanner
@@ -33,12 +34,31 @@ public sealed class AutoplayPlanner
     /// <summary>A carried item this close to its creature is let go.</summary>
     public float ReleaseDistance = 0.35f;
 
+    /// <summary>Seconds a press on a mixed item takes until it has popped, with a margin.</summary>
+    public float PopSeconds = 0.4f;
+
+    /// <summary>How far inside the edge of the view a mixed item must be before it is pressed.</summary>
+    public float ViewMargin = 0.4f;
+
+    /// <summary>How far from the pop its parts may be looked for, and for how many frames.</summary>
+    public float PartRadius = 3f;
+
+    public int PartWaitFrames = 40;
+
+    /// <summary>How far outside the ring the parts of a popped item must appear; a pop nearer would drop them into the creatures' mouths.</summary>
+    public float PartMargin = 1f;
+
+    /// <summary>The extremes of where a part slides to from its mixed item: up by 0.5 to 1.5 units, as far to either side.</summary>
+    private static readonly Vector2[] PartCorners = [new(-1.5f, 0.5f), new(1.5f, 0.5f), new(-1.5f, 1.5f), new(1.5f, 1.5f), new(0f, 1.5f)];
+
     private Mode mode;
     private int spinDirection;
     private float pointerAngle;
     private int dragItemId = -1;
     private int dragFrames;
     private bool pressedLastFrame;
+    private Vector2 popPosition;
+    private int sincePop = -1;
 
     private enum Mode
     {
@@ -46,6 +66,7 @@ public sealed class AutoplayPlanner
         Spin,
         Grab,
         Carry,
+        Pop,
     }
 
     public PointerCommand Decide(PlayView view)
@@ -61,8 +82,36 @@ public sealed class AutoplayPlanner
         {
             return ContinueDrag(view);
         }
+        if (mode == Mode.Pop)
+        {
+            return ContinuePop(view);
+        }
+
+        if (PartToCarry(view) is { } part)
+        {
+            if (pressedLastFrame)
+            {
+                return Release(view);
+            }
+            sincePop = -1;
+            mode = Mode.Grab;
+            dragItemId = part.Id;
+            dragFrames = 0;
+            return new PointerCommand(true, part.Position + part.Velocity * view.FrameTime);
+        }
 
         SeenItem? target = MostUrgent(view, out SeenCreature creature, out float impactSeconds);
+        if (MixedToPop(view, target is null ? float.MaxValue : impactSeconds) is { } mixed)
+        {
+            if (pressedLastFrame)
+            {
+                return Release(view);
+            }
+            mode = Mode.Pop;
+            dragItemId = mixed.Id;
+            dragFrames = 0;
+            return new PointerCommand(true, mixed.Position + mixed.Velocity * view.FrameTime);
+        }
         if (target is not { } item)
         {
             return Release(view);
@@ -107,6 +156,111 @@ public sealed class AutoplayPlanner
                 impactSeconds = seconds;
                 best = item;
                 creature = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The mixed item on screen that reaches the ring first, when popping it now still leaves
+    /// time for the most urgent sortable item; none otherwise.
+    /// </summary>
+    private SeenItem? MixedToPop(PlayView view, float urgentSeconds)
+    {
+        SeenItem? best = null;
+        float bestSeconds = float.MaxValue;
+        float ring = RingRadius(view);
+        foreach (SeenItem item in view.Items)
+        {
+            if (item.Kind != TrashType.Mix || item.Id == view.HeldItemId || !InView(view, item.Position)
+                || NearestPart(view, item.Position) < ring + PartMargin)
+            {
+                continue;
+            }
+            float seconds = SecondsToRing(view, item, ring);
+            if (seconds < bestSeconds)
+            {
+                bestSeconds = seconds;
+                best = item;
+            }
+        }
+        return best is not null && (bestSeconds <= urgentSeconds || urgentSeconds > PopSeconds * 2f) ? best : null;
+    }
+
+    /// <summary>The closest to the planet a part of an item popped at <paramref name="p"/> can appear; below the planet, parts slide nearer.</summary>
+    private static float NearestPart(PlayView view, Vector2 p)
+    {
+        float nearest = float.MaxValue;
+        foreach (Vector2 corner in PartCorners)
+        {
+            nearest = MathF.Min(nearest, Vector2.Distance(p + corner, view.PlanetCenter));
+        }
+        return nearest;
+    }
+
+    private bool InView(PlayView view, Vector2 p)
+    {
+        Vector2 half = view.ViewHalfExtents - new Vector2(ViewMargin, ViewMargin);
+        Vector2 offset = p - view.ViewCenter;
+        return MathF.Abs(offset.X) < half.X && MathF.Abs(offset.Y) < half.Y;
+    }
+
+    private static float SecondsToRing(PlayView view, SeenItem item, float ring)
+    {
+        Vector2 offset = item.Position - view.PlanetCenter;
+        float inward = -Vector2.Dot(item.Velocity, MotionMath.Normalize(offset));
+        return MathF.Max(offset.Length() - ring, 0f) / MathF.Max(inward, 0.5f);
+    }
+
+    /// <summary>Holds the press on the mixed item, following it, until it has popped.</summary>
+    private PointerCommand ContinuePop(PlayView view)
+    {
+        dragFrames++;
+        foreach (SeenItem item in view.Items)
+        {
+            if (item.Id != dragItemId)
+            {
+                continue;
+            }
+            bool missed = view.HeldItemId != dragItemId && dragFrames > 2;
+            popPosition = item.Position;
+            return missed || dragFrames > 40 ? Release(view) : new PointerCommand(true, item.Position);
+        }
+        // Gone: it popped (or was caught). Its parts arrive together, more than one turn of the
+        // ring can serve, so one of them is carried to its creature as soon as it shows.
+        sincePop = 0;
+        return Release(view);
+    }
+
+    /// <summary>A part of the item just popped to carry, once the parts show; none otherwise.</summary>
+    private SeenItem? PartToCarry(PlayView view)
+    {
+        if (sincePop < 0)
+        {
+            return null;
+        }
+        if (++sincePop > PartWaitFrames)
+        {
+            sincePop = -1;
+            return null;
+        }
+        // Of the parts that have shown, carry the one whose creature is farthest round the ring;
+        // the spin then only has to serve the others.
+        SeenItem? best = null;
+        float bestTurn = -1f;
+        foreach (SeenItem item in view.Items)
+        {
+            if (item.Kind == TrashType.Mix || Vector2.Distance(item.Position, popPosition) > PartRadius
+                || Vector2.Distance(item.Position, view.PlanetCenter) < MinDragDistance
+                || !TryCreatureFor(view, item.Kind, out SeenCreature creature))
+            {
+                continue;
+            }
+            float turn = MathF.Abs(NeededTurn(view, item, creature, 0f));
+            if (turn > bestTurn)
+            {
+                bestTurn = turn;
+                best = item;
             }
         }
         return best;

@@ -21,6 +21,11 @@ public sealed class PlayView
 
     public float FrameTime = 1f / 60f;
 
+    /// <summary>The part of the world on screen: its centre and half its width and height.</summary>
+    public Vector2 ViewCenter;
+
+    public Vector2 ViewHalfExtents = new(9.6f, 5.4f);
+
     public readonly List<SeenCreature> Creatures = [];
     public readonly List<SeenItem> Items = [];
 
