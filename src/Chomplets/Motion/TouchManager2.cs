@@ -99,7 +99,9 @@ public sealed class TouchManager2 : Component
             return;
         }
         Touch touch = input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Moved)
+        // A finger that stops keeps the item under it: the chase goes on while it rests,
+        // rather than letting the item glide off with the last speed it had.
+        if (touch.Phase is not (TouchPhase.Moved or TouchPhase.Stationary))
         {
             return;
         }
@@ -109,14 +111,11 @@ public sealed class TouchManager2 : Component
         float limit = trMan?.maxDistance ?? PointerDrag.DEFAULT_MAX_DISTANCE;
         grabbedObject.Velocity = PointerDrag.Velocity(new Vector2(c3.X, c3.Y), new Vector2(b.X, b.Y), new Vector2(p.X, p.Y), limit, dragSpeed, ref prevCursorDist);
         Vector3 at = grabbedObject.Transform.Position;
-        var inside = new Vector3(
-            Math.Clamp(at.X, boundary.xMin, boundary.xMax),
-            Math.Clamp(at.Y, boundary.yMin, boundary.yMax),
-            at.Z);
-        // Writing the pose back every step, even unchanged, would pin the held body where it is.
-        if (inside != at)
+        var kept = new Vector3(Math.Clamp(at.X, boundary.xMin, boundary.xMax), Math.Clamp(at.Y, boundary.yMin, boundary.yMax), at.Z);
+        // Only an item at the edge is put back: moving a held body by hand would stop its chase.
+        if (kept != at)
         {
-            grabbedObject.Transform.Position = inside;
+            grabbedObject.Transform.Position = kept;
         }
     }
 }

@@ -82,7 +82,13 @@ public sealed class GameLevelScene : ISceneBuilder
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
         inputs.AddComponent<MouseManager>();
         var touch = inputs.AddComponent<TouchManager2>();
-        touch.boundary = services.GetRequiredService<GameplaySettings>().Boundary;
+        // A dragged item stays on screen: the shipped rectangle, else a little inside the view's edges.
+        Boundary shipped = services.GetRequiredService<GameplaySettings>().Boundary;
+        float halfHeight = tuning.CameraOrthographicSize - 0.4f;
+        float halfWidth = tuning.CameraOrthographicSize * 16f / 9f - 0.4f;
+        touch.boundary = shipped.xMax > shipped.xMin && shipped.yMax > shipped.yMin
+            ? shipped
+            : new Boundary { xMin = -halfWidth, xMax = halfWidth, yMin = -halfHeight, yMax = halfHeight };
 
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 

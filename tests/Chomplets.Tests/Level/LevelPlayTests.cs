@@ -151,4 +151,44 @@ public class LevelPlayTests
         Assert.True(body.InDestroy);
         Assert.Equal(level.Catalogue(BANANA).ScoreValue, level.Gameplay.Score);
     }
+
+    [Fact]
+    public void AFingerThatSlidesOntoAnItemCarriesItToTheRightCreature()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var organic = level.Creature(TrashType.Organic);
+        Vector3 mouth = LevelFixture.MouthOf(organic);
+        Vector3 outward = Vector3.Normalize(mouth - level.Planet.Transform.Position);
+        Vector3 start = mouth + outward * 2.5f;
+        TrashObject banana = level.TrashSpawner.Spawn(BANANA, start, start)!;
+        var body = banana.GameObject.GetComponentInChildren<TrashManager>()!;
+        level.Host.Step(2);
+        var touch = level.Host.Input;
+        Vector2 Screen(Vector3 world) => LevelCamera.WorldToScreen(level.Engine, new Vector2(world.X, world.Y));
+
+        // The finger lands beside the item and slides onto it: that picks it up.
+        touch.SetFinger(0, Screen(body.Transform.Position + outward * 1.5f));
+        level.Host.Step();
+        touch.SetFinger(0, Screen(body.Transform.Position));
+        level.Host.Step(2);
+        var hand = level.Engine.Find(LevelNames.INPUT_MANAGERS)!.GetComponent<TouchManager2>()!;
+        Assert.Same(body.GameObject, hand.GetGrabbedObject()?.GameObject);
+
+        for (int step = 1; step <= 30; step++)
+        {
+            touch.SetFinger(0, Screen(Vector3.Lerp(start, mouth, step / 30f)));
+            level.Host.Step();
+        }
+        level.Host.Step(20);
+        Assert.Equal(0, level.Gameplay.Score);
+        touch.LiftFinger(0);
+        level.Host.Step(3);
+
+        Assert.Same(body.GameObject, hand.LastGrabbedObject);
+        Assert.True(body.InDestroy);
+        Assert.Equal(level.Catalogue(BANANA).ScoreValue, level.Gameplay.Score);
+    }
 }

@@ -127,4 +127,42 @@ public class SpinTests
         Assert.InRange(coast, 40f, 200f);
         Assert.InRange(MathF.Abs(spin.Mouse.DeltaR), 0f, 0.01f);
     }
+
+    [Fact]
+    public void OnlyAWildSpinFlingsTheCreaturesAndTheyComeBackToTheirSeats()
+    {
+        var (level, spin) = Seated();
+        using var _ = level;
+        var flyaways = level.ChompletSpawner.SpawnedChomplets.Select(c => c.GetComponent<ChompletFlyaway>()!).ToArray();
+        var seats = level.ChompletSpawner.SpawnedChomplets.Select(c => c.Transform.LocalPosition).ToArray();
+
+        // A hard spin right after the ring is seated flings nobody: the creatures hold on for 3 s.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            spin.Circle(10f);
+        }
+        Assert.All(flyaways, f => Assert.False(f.IsFlying));
+
+        // Kept up past the grace, it flings them off the ring.
+        bool flung = false;
+        for (int frame = 0; frame < 300 && !flung; frame++)
+        {
+            spin.Circle(10f);
+            flung = flyaways.Any(f => f.IsFlying);
+        }
+        Assert.True(flung, "a wild spin flings the creatures");
+        Assert.False(GameLevelController.chompletsEating, "a spin that fast stops them eating");
+
+        level.Host.Input.Release();
+        level.Host.StepSeconds(8f);
+        Assert.All(flyaways, f => Assert.False(f.IsFlying));
+        var system = level.Engine.Find(LevelNames.PLANET_SYSTEM)!.Transform;
+        for (int i = 0; i < seats.Length; i++)
+        {
+            var creature = level.ChompletSpawner.SpawnedChomplets[i];
+            Assert.Same(system, creature.Transform.Parent);
+            Assert.True(Vector3.Distance(seats[i], creature.Transform.LocalPosition) < 0.01f, "back in its own seat");
+        }
+        Assert.True(GameLevelController.chompletsEating);
+    }
 }
