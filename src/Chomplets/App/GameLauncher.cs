@@ -3,6 +3,7 @@ using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
+using Chomplets.Progress;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
@@ -42,6 +43,13 @@ public static class GameLauncher
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
+        if (options.Level is null)
+        {
+            // The menus are not built yet, so a plain start goes straight to the level the
+            // player would pick next on the map.
+            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
+            log.Info("No level chosen; opening level " + options.Level);
+        }
         using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;

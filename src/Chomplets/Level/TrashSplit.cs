@@ -118,7 +118,8 @@ public sealed partial class TrashSplit : Component
     public void Spawn(string[] units)
     {
         // Caught by a creature or hurt the planet during the pop: that already settled the item.
-        if (IsDestroyed || trashManager is null || trashManager.InDestroy)
+        // Once the level is over, the field is being cleared and no new item may appear in it.
+        if (IsDestroyed || trashManager is null || trashManager.InDestroy || gameLevelC?.LevelEnd is not null)
         {
             return;
         }

@@ -16,6 +16,8 @@ using Level = Chomplets.Content.Level;
 /// </summary>
 public sealed class GameplayManager : ITickable
 {
+    public const int FIRST_LEVEL_ID = 1;
+
     private readonly Level[] levels;
     private readonly AchievementDefinition[] achievements;
     private readonly Random random;
@@ -285,6 +287,33 @@ public sealed class GameplayManager : ITickable
         return MedalsCount(Medal.Bronze) >= settings.UnlockBronze
             && MedalsCount(Medal.Silver) >= settings.UnlockSilver
             && gold >= settings.UnlockGold;
+    }
+
+    /// <summary>
+    /// Where a game started without a chosen level goes: the first open level the player has no
+    /// result for, else the first open one without gold, else the first level of the game.
+    /// </summary>
+    public int NextLevelToPlay()
+    {
+        int? firstOpen = null;
+        int? withoutGold = null;
+        foreach (var level in levels)
+        {
+            if (level.IsTutorial || !IsLevelUnlocked(level))
+            {
+                continue;
+            }
+            if (StoredResult(level.Id) is null)
+            {
+                return level.Id;
+            }
+            firstOpen ??= level.Id;
+            if (withoutGold is null && GetSingleMedal(level.Id) != Medal.Gold)
+            {
+                withoutGold = level.Id;
+            }
+        }
+        return withoutGold ?? firstOpen ?? FIRST_LEVEL_ID;
     }
 
     /// <summary>Asked by the score screen's next-level button: do the levels before this one, all played, open it?</summary>

@@ -31,4 +31,17 @@ public sealed class GameLauncherTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dataFolder, LogFileWriter.FILE_NAME));
         Assert.Contains("Chomplets stopped after 12 frames", log);
     }
+
+    [Fact]
+    public void RunWithoutAChosenLevelOpensTheNextLevelToPlay()
+    {
+        var console = new StringWriter();
+        var options = CommandLine.Parse(["--headless", "--frames", "120", "--data-dir", dataFolder], out _)!;
+
+        var exitCode = GameLauncher.Run(options, console);
+
+        Assert.Equal(0, exitCode);
+        var log = File.ReadAllText(Path.Combine(dataFolder, LogFileWriter.FILE_NAME));
+        Assert.Contains("No level chosen; opening level 1", log);
+    }
 }

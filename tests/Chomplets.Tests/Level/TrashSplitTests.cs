@@ -122,6 +122,30 @@ public class TrashSplitTests
     }
 
     [Fact]
+    public void AnItemLetGoIntoACreatureDuringThePopIsAWrongCatchAndYieldsNoParts()
+    {
+        using var level = OpenEmptyWave();
+        var creature = level.ChompletSpawner.SpawnedChomplets[0].Transform;
+        Vector3 outward = Vector3.Normalize(creature.Position - level.Planet.Transform.Position);
+        Vector3 mouth = creature.Position + outward * Chomplets.Scenes.ChompletTemplate.HEIGHT * 0.5f;
+        Vector3 start = mouth + outward * 1.3f;
+        GameObject mixed = Drop(level, "MixBoxBanana", start);
+        Transform body = Body(mixed);
+
+        // Pressed just outside the creature's mouth, pulled into it and let go before the pop ends.
+        PressOn(level, body);
+        level.Host.Step(2);
+        Assert.True(body.GameObject.GetComponent<TrashSplit>()!.IsSplitting);
+        level.Host.Input.MovePointer(LevelCamera.WorldToScreen(level.Engine, new Vector2(mouth.X, mouth.Y)));
+        level.Host.Step(5);
+        level.Host.Input.Release();
+        level.Host.StepSeconds(0.5f);
+
+        Assert.Equal(mixed.GetComponent<TrashObject>()!.Trash!.ChompletDamage, level.Gameplay.BadScore);
+        Assert.DoesNotContain(level.TrashSpawner.SpawnedTrashes, item => item.Name != mixed.Name && !item.IsDestroyed);
+    }
+
+    [Fact]
     public void AnItemWhoseUnitIsNotMixedIsOnlyGrabbed()
     {
         using var level = OpenEmptyWave();
@@ -190,9 +214,11 @@ public class TrashSplitTests
         return level;
     }
 
-    private static GameObject Drop(LevelFixture level, string unit)
+    private static GameObject Drop(LevelFixture level, string unit) => Drop(level, unit, DropPoint);
+
+    private static GameObject Drop(LevelFixture level, string unit, Vector3 at)
     {
-        TrashObject item = level.TrashSpawner.Spawn("Trash" + unit, DropPoint, DropPoint)!;
+        TrashObject item = level.TrashSpawner.Spawn("Trash" + unit, at, at)!;
         level.Host.Step(1);
         return item.GameObject;
     }

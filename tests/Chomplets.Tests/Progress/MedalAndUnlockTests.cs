@@ -194,4 +194,31 @@ public class MedalAndUnlockTests
         Assert.Equal(2, fixture.Manager.GetLastPlayedLevelId());
         Assert.Equal(2, fixture.Repository.MaxLevelId());
     }
+
+    public static TheoryData<int[], int> StartLevelCases => new()
+    {
+        // Totals stored for levels 1, 2, 3 in turn (0 = no result); level 3 needs one gold level.
+        { [], 1 },
+        { [150], 2 },
+        { [300, 300], 3 },
+        { [150, 250], 1 },
+        { [300, 150], 3 },
+        { [300, 150, 300], 2 },
+        { [300, 300, 300], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartLevelCases))]
+    public void GameStartedWithoutAChoiceGoesToTheFirstOpenLevelWithoutResultThenWithoutGold(int[] totals, int expected)
+    {
+        var locked = ManagerFixture.MedalLevel(3);
+        locked.Settings.UnlockGold = 1;
+        using var fixture = new ManagerFixture([ManagerFixture.MedalLevel(0), ManagerFixture.MedalLevel(1), ManagerFixture.MedalLevel(2), locked]);
+        for (var i = 0; i < totals.Length; i++)
+        {
+            fixture.PlayLevel(i + 1, totals[i]);
+        }
+
+        Assert.Equal(expected, fixture.Manager.NextLevelToPlay());
+    }
 }
