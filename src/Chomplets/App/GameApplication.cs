@@ -39,6 +39,7 @@ public sealed class GameApplication : IDisposable
         engine.UI.DefaultFont ??= services.GetRequiredService<ResourceStore>().LoadFont(GAME_FONT);
         tickables = [.. services.GetServices<ITickable>()];
         engine.AddFrameCallback(FramePhase.Update, Tick);
+        Scenes.GameScenes.RegisterAll(engine.Scenes);
         GameManager = CreateGameManager();
     }
 
