@@ -45,23 +45,57 @@ public class LevelPlayTests
         level.RunUntilSeated(1);
         var paper = level.Creature(TrashType.Paper);
         var sick = paper.GetComponent<ChompletHealth>()!;
-        Trash banana = level.Catalogue(BANANA);
+        string[] wrong = ["TrashOrganicBanana", "TrashOrganicLeaf", "TrashOrganicFish"];
+        int[] damages = [.. wrong.Select(asset => level.Catalogue(asset).ChompletDamage)];
+        Assert.Equal(3, damages.Distinct().Count());
         int start = level.Planet.currentHealth;
         float[] sleeps = [3f, 6f, 12f];
 
         for (int i = 0; i < sleeps.Length; i++)
         {
-            level.DropInto(paper, BANANA);
+            level.DropInto(paper, wrong[i]);
             level.Host.Step(2);
             Assert.True(sick.frozen, "asleep after wrong item " + (i + 1));
-            Assert.Equal(i < 2 ? start : start - 3 * banana.ChompletDamage, level.Planet.currentHealth);
+            Assert.Equal(i < 2 ? start : start - damages.Sum(), level.Planet.currentHealth);
             level.Host.StepSeconds(sleeps[i] - 0.2f);
             Assert.True(sick.frozen, "still asleep just before " + sleeps[i] + " s");
             level.Host.StepSeconds(0.4f);
             Assert.False(sick.frozen, "awake again after " + sleeps[i] + " s");
         }
-        Assert.Equal(3 * banana.ChompletDamage, level.Gameplay.BadScore);
+        Assert.Equal(damages.Sum(), level.Gameplay.BadScore);
         Assert.Equal(0, sick.CountOfWrongGarbages);
+    }
+
+    [Fact]
+    public void AQuickSeriesOfRightCatchesShowsTheBonusAndAWrongOneStartsTheCountAgain()
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(1);
+        level.QuietWaves();
+        level.RunUntilSeated(1);
+        var settings = level.Definition(1).Settings;
+        Assert.Equal(3, settings.BonusGarbageCount);
+        var organic = level.Creature(TrashType.Organic);
+        var paper = level.Creature(TrashType.Paper);
+        var panel = level.Engine.Find(LevelNames.SCORE_TEXT)!.GetComponent<ScorePanel>()!;
+
+        level.DropInto(organic, BANANA);
+        level.Host.Step(10);
+        level.DropInto(organic, BANANA);
+        level.Host.Step(10);
+        level.DropInto(paper, BANANA);
+        level.Host.Step(10);
+        level.DropInto(organic, BANANA);
+        level.Host.Step(10);
+        Assert.False(panel.BonusShown, "the wrong catch broke the series");
+
+        level.DropInto(organic, BANANA);
+        level.Host.Step(10);
+        level.DropInto(organic, BANANA);
+        level.Host.Step(3);
+        Assert.True(panel.BonusShown);
+        level.Host.StepSeconds(2.2f);
+        Assert.False(panel.BonusShown, "the picture shows for two seconds");
     }
 
     [Fact]
