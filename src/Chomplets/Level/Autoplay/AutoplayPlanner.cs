@@ -25,11 +25,11 @@ public sealed class AutoplayPlanner
     /// <summary>Items at least this close to the planet are left to the spin; they would slip out of a grab's reach.</summary>
     public float MinDragDistance = 4.2f;
 
-    /// <summary>Seconds a carried item needs per unit of distance, for the quicker-or-not comparison.</summary>
-    public float DragSecondsPerUnit = 0.12f;
+    /// <summary>Seconds a carried item needs per unit of distance, for the quicker-or-not comparison: the item chases the pointer, so distance costs little.</summary>
+    public float DragSecondsPerUnit = 0.03f;
 
     /// <summary>Extra seconds a grab costs (press, settle, release).</summary>
-    public float DragOverheadSeconds = 0.35f;
+    public float DragOverheadSeconds = 0.45f;
 
     /// <summary>A carried item this close to its creature is let go.</summary>
     public float ReleaseDistance = 0.35f;
