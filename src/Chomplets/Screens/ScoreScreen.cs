@@ -300,8 +300,11 @@ public sealed class ScoreScreen : Component
             return;
         }
         var id = level.Id;
-        // The next chapter is still closed: the map shows the player what opens it.
-        if (gameplayManager.MedalsCount(Medal.Gold) < level.Settings.UnlockChapter && gameplayManager.IsUnlockLevel(id + 1))
+        // The next chapter is still closed: the map shows the player what opens it. The lock
+        // that matters is the one in front of the next level too, or the last level of a chapter
+        // would lead straight past the lock of the next one.
+        var chapterLock = Math.Max(level.Settings.UnlockChapter, gameplayManager.GetLevelDefinition(id + 1)?.Settings.UnlockChapter ?? 0);
+        if (gameplayManager.MedalsCount(Medal.Gold) < chapterLock && gameplayManager.IsUnlockLevel(id + 1))
         {
             sceneManager.LoadSceneDirectly(GameScene.LevelMenu);
             return;

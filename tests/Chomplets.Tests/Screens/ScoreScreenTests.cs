@@ -165,13 +165,15 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.Equal(next, Screen.buttonNext!.ActiveSelf);
     }
 
-    [Fact]
-    public void NextBehindAClosedChapterOpensTheMapAtOnce()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(6)] // the last level before the lock: next must not walk past it
+    public void NextBehindAClosedChapterOpensTheMapAtOnce(int id)
     {
         fixture.Finish(0, score: 20);
-        var level = fixture.Definition(7);
-        Assert.True(level.Settings.UnlockChapter > 0);
-        fixture.Finish(7, score: level.Settings.BronzeScore);
+        var level = fixture.Definition(id);
+        Assert.True(fixture.Definition(7).Settings.UnlockChapter > fixture.Gameplay.MedalsCount(Medal.Gold));
+        fixture.Finish(id, score: level.Settings.BronzeScore);
         fixture.Open();
         fixture.LevelChoices.Clear();
 
