@@ -227,7 +227,9 @@ public sealed class GameLevelScene : ISceneBuilder
         GameObject flyer = launch.CreateChild("Rocket");
         var flyerRenderer = flyer.AddComponent<SpriteRenderer>();
         flyerRenderer.Sprite = sprite("RocketFlying");
-        flyerRenderer.SortingLayerName = LevelSorting.EFFECTS;
+        // It streaks across the sky behind the planet, in front of the stars.
+        flyerRenderer.SortingLayerName = LevelSorting.BACKGROUND;
+        flyerRenderer.SortingOrder = 2;
         flyer.SetActive(false);
         var animation = launch.AddComponent<RcketAnimation>();
         animation.Skeleton = skeleton;
