@@ -57,6 +57,7 @@ public sealed class AutoplayPlanner
     private int dragItemId = -1;
     private int dragFrames;
     private bool pressedLastFrame;
+    private Vector2 lastPoint;
     private Vector2 popPosition;
     private int sincePop = -1;
 
@@ -73,6 +74,7 @@ public sealed class AutoplayPlanner
     {
         PointerCommand command = DecideInner(view);
         pressedLastFrame = command.Down;
+        lastPoint = command.WorldPoint;
         return command;
     }
 
@@ -266,11 +268,12 @@ public sealed class AutoplayPlanner
         return best;
     }
 
+    /// <summary>The creature that eats this kind and is awake: a sleeping one lets items pass, so it is no target.</summary>
     private static bool TryCreatureFor(PlayView view, TrashType kind, out SeenCreature creature)
     {
         foreach (SeenCreature c in view.Creatures)
         {
-            if (c.Kind == kind)
+            if (c.Kind == kind && !c.Asleep)
             {
                 creature = c;
                 return true;
@@ -380,12 +383,13 @@ public sealed class AutoplayPlanner
         return new PointerCommand(true, goal);
     }
 
+    /// <summary>Lets go where the pointer already is: moving it in the same frame would drag a carried item along.</summary>
     private PointerCommand Release(PlayView view)
     {
         mode = Mode.Idle;
         dragItemId = -1;
         spinDirection = 0;
-        return new PointerCommand(false, PointOnPlanet(view, pointerAngle));
+        return new PointerCommand(false, pressedLastFrame ? lastPoint : PointOnPlanet(view, pointerAngle));
     }
 
     private Vector2 PointOnPlanet(PlayView view, float angle)
