@@ -29,7 +29,7 @@ public sealed class AutoplayPlanner
     public float DragSecondsPerUnit = 0.03f;
 
     /// <summary>Extra seconds a grab costs (press, settle, release).</summary>
-    public float DragOverheadSeconds = 0.45f;
+    public float DragOverheadSeconds = 0.3f;
 
     /// <summary>A carried item this close to its creature is let go.</summary>
     public float ReleaseDistance = 0.35f;
