@@ -1,6 +1,6 @@
 using Chomplets.Platform.Rendering;
-using Raylib = Raylib_cs.Raylib;
 using FontType = Raylib_cs.FontType;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Chomplets.Platform.UI;
 

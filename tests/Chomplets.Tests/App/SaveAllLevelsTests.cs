@@ -1,5 +1,5 @@
-using Chomplets.App;
 using System.Numerics;
+using Chomplets.App;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
 using Chomplets.Progress;
