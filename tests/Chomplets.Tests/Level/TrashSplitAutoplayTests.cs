@@ -10,6 +10,7 @@ using Xunit.Abstractions;
 namespace Chomplets.Tests.LevelPlay;
 
 /// <summary>The built-in player and mixed items: it presses them with its pointer, as a child would.</summary>
+[Collection(LevelCollection.NAME)]
 public class TrashSplitAutoplayTests
 {
     private const float RING = 3.3f;

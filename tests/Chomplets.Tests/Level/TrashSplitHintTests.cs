@@ -4,6 +4,7 @@ using Chomplets.Platform.UI;
 namespace Chomplets.Tests.LevelPlay;
 
 /// <summary>The bubble that teaches the split, watched through a level's start sequence.</summary>
+[Collection(LevelCollection.NAME)]
 public class TrashSplitHintTests
 {
     [Theory]

@@ -11,6 +11,7 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Chomplets.Tests.LevelPlay;
 
 /// <summary>Mixed items pressed with the scripted pointer in a running level, as a child's finger would.</summary>
+[Collection(LevelCollection.NAME)]
 public class TrashSplitTests
 {
     // Level 7 seats Organic, Paper, Glass, Plastic and Metal creatures and holds mixed items.
