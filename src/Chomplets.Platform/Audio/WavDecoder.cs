@@ -8,6 +8,7 @@ internal static class WavDecoder
     private const ushort FORMAT_PCM = 1;
     private const ushort FORMAT_FLOAT = 3;
     private const ushort FORMAT_EXTENSIBLE = 0xFFFE;
+    private const uint MAX_FORMAT_CHUNK = 1024;
 
     public static DecodedAudio Decode(Stream stream)
     {
@@ -37,7 +38,10 @@ internal static class WavDecoder
 
             if (tag == "fmt ")
             {
-                var fmt = reader.ReadBytes(checked((int)size));
+                // A format chunk is a few dozen bytes; a larger size is damage, not a reason to allocate gigabytes.
+                if (size > MAX_FORMAT_CHUNK)
+                    throw new InvalidDataException($"The format chunk claims {size} bytes.");
+                var fmt = reader.ReadBytes((int)size);
                 if (fmt.Length < 16)
                     throw new InvalidDataException("The format chunk is too short.");
                 format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
@@ -55,7 +59,8 @@ internal static class WavDecoder
                 if (channels is < 1 or > 2 || frequency == 0 || frequency > 384_000)
                     throw new InvalidDataException($"Unsupported WAVE layout: {channels} channels at {frequency} Hz.");
                 // A streamed recording may leave the size at its maximum; read what is there.
-                var bytes = reader.ReadBytes((int)Math.Min(size, int.MaxValue));
+                var available = stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : int.MaxValue;
+                var bytes = reader.ReadBytes((int)Math.Min(Math.Min(size, available), Array.MaxLength));
                 return new DecodedAudio(Convert(bytes, format, bits, channels), channels, (int)frequency);
             }
             else

@@ -49,6 +49,23 @@ public sealed class AudioClipTests
         Assert.ThrowsAny<Exception>(() => AudioClip.Load(new MemoryStream(Encoding.ASCII.GetBytes(content)), "bad"));
 
     [Fact]
+    public void AStreamedWavWithAnOpenEndedDataSizeDecodesWhatIsThere()
+    {
+        var clip = AudioClip.Load(new MemoryStream(Wav(1, 1, 8000, 16, [0, 0x40, 0, 0xC0], dataSize: uint.MaxValue)), "recording");
+
+        Assert.Equal([0.5f, -0.5f], clip.Data.ToArray());
+    }
+
+    [Fact]
+    public void AFormatChunkLargerThanTheFileIsRefusedAsInvalidData()
+    {
+        var bytes = Wav(1, 1, 8000, 16, [0, 0]);
+        BitConverter.GetBytes(0x8000_0000u).CopyTo(bytes, 16);
+
+        Assert.Throws<InvalidDataException>(() => AudioClip.Load(new MemoryStream(bytes), "bad"));
+    }
+
+    [Fact]
     public void GeneratedSamplesMakeAClip()
     {
         var clip = AudioClip.Create("tone", lengthSamples: 4, channels: 1, frequency: 4);
@@ -60,7 +77,7 @@ public sealed class AudioClipTests
         Assert.Equal([0f, 0.1f, 0.2f, 0.3f], back);
     }
 
-    private static byte[] Wav(ushort format, ushort channels, int frequency, ushort bits, byte[] data, bool extraChunk = false)
+    private static byte[] Wav(ushort format, ushort channels, int frequency, ushort bits, byte[] data, bool extraChunk = false, uint? dataSize = null)
     {
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream);
@@ -82,7 +99,7 @@ public sealed class AudioClipTests
             w.Write("abc\0"u8);
         }
         w.Write("data"u8);
-        w.Write(data.Length);
+        w.Write(dataSize ?? (uint)data.Length);
         w.Write(data);
         w.Flush();
         return stream.ToArray();
