@@ -119,7 +119,8 @@ public static class CommandLine
     /// <summary>"7" is level 7 alone; "1-20" is levels 1 to 20.</summary>
     public static (int First, int Last) ParseLevelRange(string value)
     {
-        var dash = value.IndexOf('-', 1);
+        // From the second character on, so "-3" stays a (refused) negative number rather than an open range.
+        var dash = value.Length > 1 ? value.IndexOf('-', 1) : -1;
         if (dash < 0)
         {
             var level = ParseCount(value);

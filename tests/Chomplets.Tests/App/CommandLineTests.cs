@@ -52,6 +52,10 @@ public class CommandLineTests
     [InlineData("--window", "0x600")]
     [InlineData("headless")]
     [InlineData("--headless=yes")]
+    [InlineData("--level=")]
+    [InlineData("--level", "")]
+    [InlineData("--level", "3-")]
+    [InlineData("--level", "5-2")]
     public void UnusableCommandLineIsRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
