@@ -16,6 +16,7 @@ namespace Chomplets.Level;
 public sealed class LevelLaunch : IDisposable
 {
     public const int FAILED_EXIT_CODE = 3;
+    public const int NO_SUCH_LEVEL_EXIT_CODE = 2;
 
     private readonly Engine engine;
     private readonly LevelSession session;
@@ -25,6 +26,7 @@ public sealed class LevelLaunch : IDisposable
     private readonly int first;
     private readonly int last;
     private bool started;
+    private bool missingLevel;
     private int failures;
     private Scene? waitingFor;
     private float waitingSince;
@@ -43,6 +45,13 @@ public sealed class LevelLaunch : IDisposable
         first = options.Level ?? 1;
         last = options.Autoplay ? options.LastLevel ?? first : first;
         quitWhenDone = options.Autoplay;
+        var ids = services.GetRequiredService<Content.Level[]>().Select(level => level.Id).ToHashSet();
+        int? missing = Enumerable.Range(first, last - first + 1).Cast<int?>().FirstOrDefault(id => !ids.Contains(id!.Value));
+        if (missing is { } id)
+        {
+            console.WriteLine("There is no level " + id + "; the levels are " + ids.Min() + " to " + ids.Max() + ".");
+            missingLevel = true;
+        }
         if (options.Headless)
         {
             unloadReport = new SceneUnloadReport(engine, output);
@@ -63,8 +72,8 @@ public sealed class LevelLaunch : IDisposable
         engine.AddFrameCallback(FramePhase.Update, Tick);
     }
 
-    /// <summary>Zero for a clean run; non-zero once any component failed.</summary>
-    public int ExitCode => failures > 0 ? FAILED_EXIT_CODE : 0;
+    /// <summary>Zero for a clean run; non-zero once any component failed or a level asked for does not exist.</summary>
+    public int ExitCode => missingLevel ? NO_SUCH_LEVEL_EXIT_CODE : failures > 0 ? FAILED_EXIT_CODE : 0;
 
     public static LevelLaunch? Begin(GameApplication application, LaunchOptions options, TextWriter output, TextWriter console) =>
         options.Level is null ? null : new LevelLaunch(application, options, output, console);
@@ -122,6 +131,11 @@ public sealed class LevelLaunch : IDisposable
         if (!started)
         {
             started = true;
+            if (missingLevel)
+            {
+                engine.Quit();
+                return;
+            }
             session.Start(first, last);
             return;
         }
