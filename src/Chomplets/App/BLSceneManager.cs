@@ -95,7 +95,7 @@ public sealed class BLSceneManager : IStartupInitializable
     /// <summary>The scene that a request actually loads: its intro when it names one, else its target.</summary>
     public static GameScene SceneToLoad(GameScene to, GameScene intro) => intro != GameScene.None ? intro : to;
 
-    /// <summary>True when the build has a scene of that name; a later issue builds the menus.</summary>
+    /// <summary>True when the build registers a scene of that name; a change to any other is refused, not attempted.</summary>
     public bool IsInBuild(string name) => engine.Scenes.IsRegistered(name);
 
     /// <summary>

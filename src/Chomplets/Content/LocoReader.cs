@@ -45,9 +45,29 @@ public sealed class LocoReader : IReader
         }
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(resource.Text) is { } texts
-                ? new Dictionary<string, string>(texts, StringComparer.Ordinal)
-                : empty;
+            if (JsonSerializer.Deserialize<Dictionary<string, string?>>(resource.Text) is not { } texts)
+            {
+                return empty;
+            }
+            // A null text would reach every caller as null; the key reads as missing instead.
+            var library = new Dictionary<string, string>(texts.Count, StringComparer.Ordinal);
+            var holes = new List<string>();
+            foreach (var (key, text) in texts)
+            {
+                if (text is null)
+                {
+                    holes.Add(key);
+                }
+                else
+                {
+                    library[key] = text;
+                }
+            }
+            if (holes.Count > 0)
+            {
+                logError("Localisation: no text for " + string.Join(", ", holes) + " File: " + resource.Path);
+            }
+            return library;
         }
         catch (JsonException error)
         {

@@ -74,6 +74,17 @@ public class LocalizationTests
         Assert.Contains(language, errors[0]);
     }
 
+    [Fact]
+    public void AnEmptyTextInTheLanguageFileReadsNoneAndTheOthersStillRead()
+    {
+        var book = new LocalizatorBook();
+        book.AddReader(Reader("Holes"));
+
+        Assert.Equal("None", book.Read("Parents"));
+        Assert.Equal("Play", book.Read("Play"));
+        Assert.Contains("Parents", Assert.Single(errors));
+    }
+
     private sealed class FixedReader(Dictionary<string, string> texts) : IReader
     {
         public string Language => "";
