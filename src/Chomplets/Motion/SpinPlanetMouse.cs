@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chomplets.Level;
+using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
 
 namespace Chomplets.Motion;
@@ -45,6 +46,11 @@ public sealed class SpinPlanetMouse : Component
         isDragging = false;
         GameLevelController.collectTrashEnabled = true;
     }
+
+    /// <summary>A press on the spinning object's own collider (the tutorial switches one on) starts a spin too.</summary>
+    protected override void OnPointerDown(PointerEventData pointer) => MouseDown();
+
+    protected override void OnPointerUp(PointerEventData pointer) => MouseUp();
 
     protected override void Update()
     {

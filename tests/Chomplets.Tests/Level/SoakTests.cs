@@ -25,7 +25,7 @@ public class SoakTests
         level.Engine.Scenes.SceneLoaded += _ => survivors.Add(unloads.LastSurvivors);
 
         session.Start(1, 20);
-        Assert.True(level.Host.StepUntil(() => { session.Tick(); return session.Finished; }, 60 * 60 * 60), "the run never finished");
+        Assert.True(level.Host.StepUntil(() => { session.Tick(); return session.Finished; }, 60 * 60 * 60), "the run never finished: " + report);
 
         Assert.Empty(failures);
         Assert.Equal(Enumerable.Range(1, 20), session.Ends.Select(end => end.Level));

@@ -58,6 +58,10 @@ public sealed class AutoplayPlanner
     private int dragFrames;
     private bool pressedLastFrame;
     private Vector2 lastPoint;
+
+    /// <summary>Presses spent on each mixed item: one that will not pop is left to fall rather than held forever.</summary>
+    private readonly Dictionary<int, int> popTries = [];
+    private const int MAX_POP_TRIES = 3;
     private Vector2 popPosition;
     private int sincePop = -1;
 
@@ -111,6 +115,7 @@ public sealed class AutoplayPlanner
             }
             mode = Mode.Pop;
             dragItemId = mixed.Id;
+            popTries[mixed.Id] = popTries.GetValueOrDefault(mixed.Id) + 1;
             dragFrames = 0;
             return new PointerCommand(true, mixed.Position + mixed.Velocity * view.FrameTime);
         }
@@ -175,6 +180,7 @@ public sealed class AutoplayPlanner
         foreach (SeenItem item in view.Items)
         {
             if (item.Kind != TrashType.Mix || item.Id == view.HeldItemId || !InView(view, item.Position)
+                || popTries.GetValueOrDefault(item.Id) >= MAX_POP_TRIES
                 || NearestPart(view, item.Position) < ring + PartMargin)
             {
                 continue;
