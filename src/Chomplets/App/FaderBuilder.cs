@@ -75,5 +75,5 @@ public sealed class FaderBuilder : IStartupInitializable
         return fader;
     }
 
-    private Sprite? Sprite(string path) => UiFactory.LoadSprite(resources, path);
+    private Sprite? Sprite(string path) => resources.LoadSprite(path);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Chomplets.App;
 using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
@@ -38,7 +39,7 @@ public static class ScoreScreenBuilder
     public static ScoreScreen Build(Scene scene, Func<string, Sprite?> sprite, Func<string, AudioClip?> clip)
     {
         var resources = scene.Services.GetRequiredService<ResourceStore>();
-        var font = UiFactory.LoadBoldFont(resources);
+        var font = resources.LoadFont(GameApplication.GAME_FONT);
 
         // Built inactive: the screen wakes with its parts in place when the level ends.
         var root = scene.CreateGameObject(OBJECT_NAME);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chomplets.Platform.Rendering;
-using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
 
@@ -9,8 +8,6 @@ namespace Chomplets.Screens;
 /// <summary>Small builders for the screens made in code: rectangles, pictures and labels on the 1920×1080 canvas.</summary>
 public static class UiFactory
 {
-    public const string BOLD_FONT = "Fonts/Quicksand-Bold";
-
     /// <summary>A child rectangle of <paramref name="size"/> centred on its parent's centre plus <paramref name="position"/>.</summary>
     public static RectTransform Rect(GameObject parent, string name, Vector2 position, Vector2 size)
     {
@@ -54,30 +51,5 @@ public static class UiFactory
         text.RichText = false;
         text.RaycastTarget = false;
         return text;
-    }
-
-    /// <summary>The game's bold font, or null (the UI's default) when the build has none.</summary>
-    public static Font? LoadBoldFont(ResourceStore resources)
-    {
-        var path = resources.Find(BOLD_FONT, [".ttf"]);
-        return path is null ? null : Font.Load(path);
-    }
-
-    /// <summary>One sprite by its resource path without extension ("Sprites/UI/Logo"), or null when it is missing or unreadable.</summary>
-    public static Sprite? LoadSprite(ResourceStore resources, string path)
-    {
-        var file = resources.Find(path, ResourceStore.ImageExtensions);
-        if (file is null)
-        {
-            return null;
-        }
-        try
-        {
-            return Sprite.Load(file);
-        }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }
