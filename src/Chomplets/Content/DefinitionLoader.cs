@@ -120,8 +120,8 @@ public class DefinitionLoader
         var seen = new HashSet<GameEvent>();
         foreach (var definition in events)
         {
-            definition.StartTime = DateTime.UnixEpoch.AddSeconds(definition.Start);
-            definition.EndTime = DateTime.UnixEpoch.AddSeconds(definition.End);
+            definition.StartTime = FromUnixSeconds(definition.Start, definition.Event, "Start");
+            definition.EndTime = FromUnixSeconds(definition.End, definition.Event, "End");
             if (!seen.Add(definition.Event))
             {
                 Report("Event definition: the event " + definition.Event + " is defined more than once; achievements link to the first. File: " + EVENTS);
@@ -172,6 +172,20 @@ public class DefinitionLoader
             }
         }
         return level;
+    }
+
+    /// <summary>A date the calendar cannot hold would throw at start-up; it is reported and held at the calendar's end instead.</summary>
+    private DateTime FromUnixSeconds(double seconds, GameEvent gameEvent, string field)
+    {
+        var earliest = (DateTime.MinValue - DateTime.UnixEpoch).TotalSeconds;
+        var latest = (DateTime.MaxValue - DateTime.UnixEpoch).TotalSeconds;
+        if (seconds > earliest && seconds < latest)
+        {
+            return DateTime.UnixEpoch.AddSeconds(seconds);
+        }
+        Report("Event definition: the event " + gameEvent + " has the " + field + " "
+            + seconds.ToString(CultureInfo.InvariantCulture) + ", which is no date. File: " + EVENTS);
+        return seconds < earliest ? DateTime.MinValue : DateTime.MaxValue;
     }
 
     /// <summary>"r,g,b,a" with at least four parts; parts after the fourth are ignored.</summary>

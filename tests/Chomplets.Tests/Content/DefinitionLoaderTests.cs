@@ -104,6 +104,22 @@ public class DefinitionLoaderTests
             logged);
     }
 
+    [Fact]
+    public void AnEventDateOutsideTheCalendarIsReportedAndHeldAtItsEnd()
+    {
+        using var resources = new TemporaryResources(new Dictionary<string, string>
+        {
+            ["Definitions/EventDefinitions.json"] = "{\"Events\":[{\"Event\":\"Kyoto\",\"Start\":-1e12,\"End\":1e300}]}",
+        });
+        var loader = new DefinitionLoader(resources.Store, logged.Add);
+
+        var kyoto = Assert.Single(loader.LoadEvents());
+
+        Assert.Equal((DateTime.MinValue, DateTime.MaxValue), (kyoto.StartTime, kyoto.EndTime));
+        Assert.Equal(2, logged.Count);
+        Assert.All(logged, message => Assert.EndsWith(" File: Definitions\\EventDefinitions", message));
+    }
+
     [Theory]
     [InlineData("255,0,128,255", true)]
     [InlineData("1,2,3", false)]
