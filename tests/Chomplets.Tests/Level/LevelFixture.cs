@@ -29,8 +29,7 @@ public sealed class LevelFixture : IDisposable
         Directory.CreateDirectory(dataFolder);
         App = GameApplication.Create(
             new GamePaths(ResourceStore.DefaultRoot, dataFolder),
-            new EngineOptions { Seed = seed, InputSource = new ScriptedInputSource(), RethrowExceptions = true },
-            services => services.AddLevelTestSupport());
+            new EngineOptions { Seed = seed, InputSource = new ScriptedInputSource(), RethrowExceptions = true });
         Host = new HeadlessHost(App.Engine);
         Services.GetRequiredService<LevelSceneOptions>().Autoplay = autoplay;
         GameScenes.RegisterAll(Engine.Scenes);
