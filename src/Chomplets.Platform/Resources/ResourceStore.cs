@@ -154,7 +154,7 @@ public sealed class ResourceStore
         return found.ConvertAll(f => f.File);
     }
 
-    /// <summary>Forgets the index and the decoded clips, for content that changed on disk (tools, tests).</summary>
+    /// <summary>Forgets the index and every loaded clip, sprite and font, for content that changed on disk (tools, tests).</summary>
     public void Refresh()
     {
         index = null;
