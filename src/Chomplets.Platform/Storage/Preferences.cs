@@ -137,10 +137,17 @@ public sealed class Preferences
             {
                 "text" => new PreferenceValue(PreferenceKind.Text, field.Value.GetString() ?? throw new FormatException($"entry '{entry.Name}' has no text"), 0),
                 "int" => new PreferenceValue(PreferenceKind.Int, null, field.Value.GetInt32()),
-                "float" => new PreferenceValue(PreferenceKind.Float, null, field.Value.GetSingle()),
+                "float" => new PreferenceValue(PreferenceKind.Float, null, ReadFiniteFloat(entry.Name, field.Value)),
                 _ => throw new FormatException($"entry '{entry.Name}' has an unknown kind '{field.Name}'"),
             };
         }
+    }
+
+    // The reader turns a number beyond float range into an infinity, which no later save could write back.
+    private static float ReadFiniteFloat(string key, JsonElement value)
+    {
+        var number = value.GetSingle();
+        return float.IsFinite(number) ? number : throw new FormatException($"entry '{key}' is outside the float range");
     }
 
     private void Save()

@@ -81,6 +81,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"A\": {\"int\": \"seven\"}}")]
     [InlineData("{\"A\": {\"colour\": 1}}")]
+    [InlineData("{\"A\": {\"float\": 1e39}}")]
     [InlineData("")]
     public void ACorruptFileIsMovedAsideAndTheGameStartsEmpty(string content)
     {
