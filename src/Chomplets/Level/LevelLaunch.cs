@@ -44,7 +44,9 @@ public sealed class LevelLaunch : IDisposable
         services.GetRequiredService<LevelSceneOptions>().Autoplay = options.Autoplay;
         first = options.Level ?? 1;
         last = options.Autoplay ? options.LastLevel ?? first : first;
-        quitWhenDone = options.Autoplay;
+        // A headless run is a check and ends with its last level; in a window the demo stays
+        // on the last summary, so the player sees its figures and stars.
+        quitWhenDone = options.Autoplay && options.Headless;
         var ids = services.GetRequiredService<Content.Level[]>().Select(level => level.Id).ToHashSet();
         int? missing = Enumerable.Range(first, last - first + 1).Cast<int?>().FirstOrDefault(id => !ids.Contains(id!.Value));
         if (missing is { } id)
