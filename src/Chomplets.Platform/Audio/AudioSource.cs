@@ -95,7 +95,7 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
     /// <summary>Plays <paramref name="clip"/> once over whatever plays already, at <paramref name="volumeScale"/> of the source's volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsActiveAndEnabled)
+        if (clip is null || !IsActiveAndEnabled || float.IsNaN(volumeScale))
             return;
         Audio.Start(clip, this, Math.Max(0f, volumeScale), loop: false, 0);
     }

@@ -195,6 +195,21 @@ public sealed class AudioSourceTests
         Assert.Equal((1f, 1f, 0f), (broken.Volume, broken.Pitch, broken.PlaybackTime));
     }
 
+    [Fact]
+    public void AOneShotAtAScaleThatIsNotANumberIsNotPlayed()
+    {
+        using var host = Host(realDevice: false);
+        var constant = AudioClip.FromSamples("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), 1, 1000);
+        var source = Source(host, constant);
+        source.PlayOneShot(constant, float.NaN);
+        source.PlayOneShot(constant);
+        var mix = new float[8];
+
+        host.Engine.Audio.Mix(mix, 1000);
+
+        Assert.All(mix, sample => Assert.Equal(0.5f, sample, 4));
+    }
+
     /// <summary>A headless host at 0.1 s a frame that closes the audio device when the test ends.</summary>
     private sealed class AudioHost : IDisposable
     {
