@@ -20,18 +20,18 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
 
     public AudioClip? Clip { get; set; }
 
-    /// <summary>0 to 1; one-shots are scaled by it too.</summary>
+    /// <summary>0 to 1; one-shots are scaled by it too. A value that is not a number is ignored: in the mix it would turn every voice into noise.</summary>
     public float Volume
     {
         get => volume;
-        set => volume = Math.Clamp(value, 0f, 1f);
+        set => volume = float.IsNaN(value) ? volume : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback speed; 1 is normal.</summary>
+    /// <summary>Playback speed; 1 is normal. A value that is not a number is ignored: the mixer could not step through the clip.</summary>
     public float Pitch
     {
         get => pitch;
-        set => pitch = Math.Clamp(value, 0f, 3f);
+        set => pitch = float.IsNaN(value) ? pitch : Math.Clamp(value, 0f, 3f);
     }
 
     public bool Loop
@@ -64,7 +64,7 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
         get => Clip is null ? 0f : (float)(CurrentFrame() / Clip.Frequency);
         set
         {
-            if (Clip is not null)
+            if (Clip is not null && !float.IsNaN(value))
                 Seek(Math.Max(0f, value) * (double)Clip.Frequency);
         }
     }

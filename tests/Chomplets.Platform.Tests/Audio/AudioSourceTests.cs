@@ -174,6 +174,27 @@ public sealed class AudioSourceTests
         Assert.Equal(0.5f, mix[1], 4);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(1f, float.NaN)]
+    public void ANotANumberVolumePitchOrSeekKeepsTheSettingAndTheRestOfTheMix(float volume, float pitch)
+    {
+        using var host = Host(realDevice: false);
+        var constant = AudioClip.FromSamples("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), 1, 1000);
+        var broken = Source(host, constant);
+        broken.Volume = volume;
+        broken.Pitch = pitch;
+        broken.Play();
+        broken.PlaybackTime = float.NaN;
+        Source(host, constant).Play();
+        var mix = new float[8];
+
+        host.Engine.Audio.Mix(mix, 1000);
+
+        Assert.All(mix, sample => Assert.Equal(1f, sample, 4));
+        Assert.Equal((1f, 1f, 0f), (broken.Volume, broken.Pitch, broken.PlaybackTime));
+    }
+
     /// <summary>A headless host at 0.1 s a frame that closes the audio device when the test ends.</summary>
     private sealed class AudioHost : IDisposable
     {
