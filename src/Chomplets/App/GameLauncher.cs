@@ -19,6 +19,8 @@ public static class GameLauncher
     /// <summary>The process exit code when the game cannot be shown (no display).</summary>
     public const int NO_DISPLAY_EXIT_CODE = 1;
 
+    public const int TARGET_FPS = 60;
+
     public static int Run(LaunchOptions options, TextWriter console)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir,
@@ -91,6 +93,9 @@ public static class GameLauncher
             Width = Math.Max(width, 320),
             Height = Math.Max(height, 180),
             FullScreen = options.Fullscreen,
+            // The spin and the creatures' eating and fly-away limits are tuned in degrees per
+            // frame, so a high-refresh screen must not run the game faster than it was tuned.
+            TargetFps = TARGET_FPS,
             MaxFrames = options.Frames ?? 0,
             ScreenshotPath = options.Screenshot,
             // A run cut to a number of frames is a recording (a screenshot, a check): it steps
