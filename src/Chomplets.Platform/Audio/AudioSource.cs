@@ -14,6 +14,9 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
     private int voiceGeneration;
     private bool paused;
     private double pendingStartFrame;
+    // A seek made while the clip plays is also where the next Play starts, so "remember the
+    // position, change the clip, restore the position, play" carries on instead of restarting.
+    private bool seekedWhilePlaying;
     private float volume = 1f;
     private float pitch = 1f;
     private bool loop;
@@ -78,16 +81,30 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
 
     private AudioSystem Audio => Engine.Audio;
 
-    /// <summary>Starts <see cref="Clip"/> from the start (or from a position set while stopped); restarts it if it plays.</summary>
+    /// <summary>
+    /// Starts <see cref="Clip"/> from the start, or from the position last set with <see cref="TimeSamples"/>
+    /// or <see cref="PlaybackTime"/>; a clip that plays restarts, unless such a position was set while it played.
+    /// </summary>
     public void Play()
     {
-        StopMain();
         var clip = Clip;
-        if (clip is null || !IsActiveAndEnabled)
-            return;
-        var start = pendingStartFrame;
+        var previous = seekedWhilePlaying && AudioSystem.IsCurrent(voice, voiceGeneration) && !paused ? voice : null;
+        var start = previous?.Position ?? pendingStartFrame;
         pendingStartFrame = 0;
-        voice = Audio.Start(clip, this, 1f, loop, start);
+        seekedWhilePlaying = false;
+        if (previous is null || clip is null || !IsActiveAndEnabled)
+        {
+            StopMain();
+            if (clip is null || !IsActiveAndEnabled)
+                return;
+            voice = Audio.Start(clip, this, 1f, loop, start);
+        }
+        else
+        {
+            // Carrying on where the old clip was (a music variation taking over): the device has
+            // already mixed a little of it ahead, so the new clip goes on from there, crossfaded.
+            voice = Audio.TakeOver(previous, voiceGeneration, clip, loop, start);
+        }
         voiceGeneration = voice?.Generation ?? 0;
         paused = false;
     }
@@ -154,9 +171,16 @@ public sealed class AudioSource : Component, IAudioVoiceOwner
         if (AudioSystem.IsCurrent(voice, voiceGeneration))
         {
             var clip = voice!.Clip;
-            voice.Position = Math.Min(frame, Math.Max(0, clip.Samples - 1));
-            voice.RenderPosition = voice.Position;
-            voice.RenderEnded = false;
+            var target = Math.Min(frame, Math.Max(0, clip.Samples - 1));
+            seekedWhilePlaying = true;
+            // Restoring the position it already has (to the sample) must not throw away what the
+            // device has mixed ahead: that would replay a few dozen milliseconds.
+            if (Math.Abs(target - voice.Position) >= 1)
+            {
+                voice.Position = target;
+                voice.RenderPosition = target;
+                voice.RenderEnded = false;
+            }
         }
         else
         {

@@ -12,6 +12,9 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
     /// <summary>How far the device mix may drift from the play position before it is pulled back, in seconds.</summary>
     private const double RESYNC_SECONDS = 0.25;
 
+    /// <summary>Length of the crossfade when one clip takes over from another on a source: short enough to keep the beat, long enough to hide the seam.</summary>
+    public const double CROSSFADE_SECONDS = 0.03;
+
     private readonly List<AudioVoice> active = new(MAX_VOICES);
     private readonly Stack<AudioVoice> free = new(MAX_VOICES);
     private readonly Action<string>? logWarning;
@@ -54,6 +57,15 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
             var voice = active[i];
             if (voice.Paused)
                 continue;
+            if (voice.EnvelopeTarget == 0f)
+            {
+                voice.RetireSeconds -= dt;
+                if (voice.RetireSeconds <= 0)
+                {
+                    Release(i);
+                    continue;
+                }
+            }
             var clip = voice.Clip;
             voice.Position += dt * clip.Frequency * Math.Max(0f, voice.Owner.Pitch);
             if (voice.Position >= clip.Samples)
@@ -101,8 +113,43 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
         voice.Position = Math.Clamp(startFrame, 0, Math.Max(0, clip.Samples - 1));
         voice.RenderPosition = voice.Position;
         voice.RenderEnded = false;
+        voice.Envelope = 1f;
+        voice.EnvelopeTarget = 1f;
+        voice.RetireSeconds = double.PositiveInfinity;
         active.Add(voice);
         return voice;
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="previous"/> (still the caller's) by <paramref name="clip"/> from <paramref name="startFrame"/>.
+    /// The new voice starts as far ahead in the mix as the old one was, and the two crossfade, so a
+    /// switch between aligned clips neither repeats nor clicks.
+    /// </summary>
+    internal AudioVoice? TakeOver(AudioVoice previous, int generation, AudioClip clip, bool loop, double startFrame)
+    {
+        if (!IsCurrent(previous, generation))
+            return Start(clip, previous.Owner, 1f, loop, startFrame);
+        var lead = (previous.RenderPosition - previous.Position) / previous.Clip.Frequency;
+        var owner = previous.Owner;
+        var scale = previous.Scale;
+        Retire(previous);
+        var voice = Start(clip, owner, scale, loop, startFrame);
+        if (voice is null)
+            return null;
+        var render = voice.Position + lead * clip.Frequency;
+        if (loop && clip.Samples > 0)
+            render %= clip.Samples;
+        voice.RenderPosition = Math.Max(0, render);
+        voice.Envelope = 0f;
+        return voice;
+    }
+
+    private static void Retire(AudioVoice voice)
+    {
+        voice.EnvelopeTarget = 0f;
+        voice.RetireSeconds = CROSSFADE_SECONDS + RESYNC_SECONDS;
+        // The retiring voice no longer belongs to its holder: the next Stop or seek is the new voice's.
+        voice.Generation++;
     }
 
     /// <summary>Ends a voice if it is still the one the caller started.</summary>
@@ -153,8 +200,20 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
             var samples = clip.Samples;
             var stereoClip = clip.Channels == 2;
             var position = voice.RenderPosition;
+            var envelope = voice.Envelope;
+            var target = voice.EnvelopeTarget;
+            var envelopeStep = (float)(1.0 / (CROSSFADE_SECONDS * outputFrequency));
             for (var f = 0; f < frames; f++)
             {
+                if (envelope != target)
+                {
+                    envelope = target > envelope ? Math.Min(target, envelope + envelopeStep) : Math.Max(target, envelope - envelopeStep);
+                }
+                else if (target == 0f)
+                {
+                    voice.RenderEnded = true;
+                    break;
+                }
                 if (position >= samples)
                 {
                     if (!voice.Loop || samples == 0)
@@ -177,11 +236,12 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
                 {
                     left = right = data[index] + (data[next] - data[index]) * frac;
                 }
-                stereo[f * 2] += left * gain;
-                stereo[f * 2 + 1] += right * gain;
+                stereo[f * 2] += left * gain * envelope;
+                stereo[f * 2 + 1] += right * gain * envelope;
                 position += step;
             }
             voice.RenderPosition = position;
+            voice.Envelope = envelope;
         }
         for (var i = 0; i < stereo.Length; i++)
             stereo[i] = Math.Clamp(stereo[i], -1f, 1f);

@@ -21,4 +21,12 @@ internal sealed class AudioVoice
     public double RenderPosition;
 
     public bool RenderEnded;
+
+    /// <summary>Gain of a crossfade, 0 to 1, moved toward <see cref="EnvelopeTarget"/> frame by frame in the mix.</summary>
+    public float Envelope = 1f;
+
+    public float EnvelopeTarget = 1f;
+
+    /// <summary>Seconds left of a voice that fades out after another took over from it; it ends at 0.</summary>
+    public double RetireSeconds = double.PositiveInfinity;
 }

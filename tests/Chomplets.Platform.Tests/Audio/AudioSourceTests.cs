@@ -225,4 +225,60 @@ public sealed class AudioSourceTests
             host.Engine.Audio.Dispose();
         }
     }
+
+    // The music of a level: remember the place, change to another variation, restore the place, play.
+    private static void SwitchKeepingThePlace(AudioSource source, AudioClip clip)
+    {
+        var samples = source.TimeSamples;
+        source.Clip = clip;
+        source.Loop = true;
+        source.TimeSamples = samples;
+        source.Play();
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void SwitchingToAnAlignedClipCarriesOnAtTheSamePlace(bool realDevice)
+    {
+        using var host = Host(realDevice);
+        var other = AudioClip.FromSamples("other", new float[2000], 1, 1000);
+        var source = Source(host, Tone);
+        source.Loop = true;
+        source.Play();
+        host.Step(10);
+        var before = source.TimeSamples;
+
+        SwitchKeepingThePlace(source, other);
+
+        Assert.True(before > 900, $"played {before} samples");
+        Assert.InRange(source.TimeSamples, before - 1, before);
+        Assert.True(source.IsPlaying);
+        Assert.Same(other, source.Clip);
+    }
+
+    [Fact]
+    public void ASwitchGoesOnFromWhatTheDeviceHasMixedAheadAndCrossfades()
+    {
+        using var host = Host(realDevice: false);
+        var audio = host.Engine.Audio;
+        var rising = AudioClip.FromSamples("rising", Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray(), 1, 1000);
+        var falling = AudioClip.FromSamples("falling", Enumerable.Range(0, 1000).Select(i => -i / 1000f).ToArray(), 1, 1000);
+        var source = Source(host, rising);
+        source.Loop = true;
+        source.Play();
+        var ahead = new float[2 * 100];
+        audio.Mix(ahead, 1000);
+
+        SwitchKeepingThePlace(source, falling);
+        var after = new float[2 * 100];
+        audio.Mix(after, 1000);
+
+        // The device had mixed frames 0 to 99; the next one it hears is frame 100, not frame 0 again,
+        // and the sign flips over the crossfade instead of in one jump.
+        Assert.InRange(after[0], 0.08f, 0.1f);
+        var fade = (int)(AudioSystem.CROSSFADE_SECONDS * 1000);
+        Assert.Equal(-(100 + fade) / 1000f, after[2 * fade], 2);
+        for (var i = 2; i < after.Length; i += 2)
+            Assert.True(Math.Abs(after[i] - after[i - 2]) < 0.1f, $"jump at frame {i / 2}");
+    }
 }
