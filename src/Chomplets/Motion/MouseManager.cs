@@ -78,25 +78,17 @@ public sealed class MouseManager : Component
     /// <summary>False when the press is ignored because another item is already aimed at.</summary>
     private bool TryGrab(Vector2 screenPoint)
     {
-        Vector2 w = LevelCamera.ScreenToWorld(Engine, screenPoint);
-        var hit = Engine.Physics.OverlapPoint(new Vector2(w.X, w.Y));
-        if (hit is null || !hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out Rigidbody2D body))
+        if (!TrashGrab.TryFindItem(Engine, screenPoint, out var body, out var h))
         {
             return true;
         }
-        var h = hit.GameObject.GetComponent<TrashManager>();
         if (isAimed && h is { IsAimed: false })
         {
             return false;
         }
         grabbedObject = body;
         trMan = h;
-        if (h is not null && planet is not null && planetGravity is not null)
-        {
-            Vector3 offset = body.Transform.Position - planet.Position;
-            float d = new Vector2(offset.X, offset.Y).Length();
-            h.maxDistance = PointerDrag.OutwardLimit(d, h.maxDistance, planetGravity.zone1Radius, planetGravity.zone2Radius, planetGravity.zone3Radius);
-        }
+        TrashGrab.LimitToCatchZone(body, h, planet, planetGravity);
         joint = ItemRelease.Hold(body);
         if (h is not null)
         {
@@ -112,10 +104,6 @@ public sealed class MouseManager : Component
         {
             return;
         }
-        Vector2 c3 = LevelCamera.ScreenToWorld(Engine, Engine.Input.PointerPosition);
-        Vector3 b = grabbedObject.Transform.Position;
-        Vector3 p = planet.Position;
-        float limit = trMan?.maxDistance ?? PointerDrag.DEFAULT_MAX_DISTANCE;
-        grabbedObject.Velocity = PointerDrag.Velocity(new Vector2(c3.X, c3.Y), new Vector2(b.X, b.Y), new Vector2(p.X, p.Y), limit, dragSpeed, ref prevCursorDist);
+        TrashGrab.Chase(Engine, grabbedObject, Engine.Input.PointerPosition, planet, trMan, dragSpeed, ref prevCursorDist);
     }
 }

@@ -74,20 +74,12 @@ public sealed class TouchManager2 : Component
 
     private void TryGrab(Vector2 screenPoint)
     {
-        Vector2 w = LevelCamera.ScreenToWorld(Engine, screenPoint);
-        var hit = Engine.Physics.OverlapPoint(new Vector2(w.X, w.Y));
-        if (hit is null || !hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out Rigidbody2D body))
+        if (!TrashGrab.TryFindItem(Engine, screenPoint, out var body, out trMan))
         {
             return;
         }
         grabbedObject = body;
-        trMan = hit.GameObject.GetComponent<TrashManager>();
-        if (trMan is not null && planet is not null && planetGravity is not null)
-        {
-            Vector3 offset = body.Transform.Position - planet.Position;
-            float d = new Vector2(offset.X, offset.Y).Length();
-            trMan.maxDistance = PointerDrag.OutwardLimit(d, trMan.maxDistance, planetGravity.zone1Radius, planetGravity.zone2Radius, planetGravity.zone3Radius);
-        }
+        TrashGrab.LimitToCatchZone(body, trMan, planet, planetGravity);
         joint = ItemRelease.Hold(body);
     }
 
@@ -105,11 +97,7 @@ public sealed class TouchManager2 : Component
         {
             return;
         }
-        Vector2 c3 = LevelCamera.ScreenToWorld(Engine, touch.Position);
-        Vector3 b = grabbedObject.Transform.Position;
-        Vector3 p = planet.Position;
-        float limit = trMan?.maxDistance ?? PointerDrag.DEFAULT_MAX_DISTANCE;
-        grabbedObject.Velocity = PointerDrag.Velocity(new Vector2(c3.X, c3.Y), new Vector2(b.X, b.Y), new Vector2(p.X, p.Y), limit, dragSpeed, ref prevCursorDist);
+        TrashGrab.Chase(Engine, grabbedObject, touch.Position, planet, trMan, dragSpeed, ref prevCursorDist);
         Vector3 at = grabbedObject.Transform.Position;
         var kept = new Vector3(Math.Clamp(at.X, boundary.xMin, boundary.xMax), Math.Clamp(at.Y, boundary.yMin, boundary.yMax), at.Z);
         // Only an item at the edge is put back: moving a held body by hand would stop its chase.
