@@ -15,9 +15,7 @@ public class LevelEndTests
         var level = new LevelFixture();
         var ends = new List<ELevelEnd>();
         level.Services.GetRequiredService<EndGameplaySignal>().Subscribe(end => ends.Add(end.Value));
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         return (level, ends);
     }
 

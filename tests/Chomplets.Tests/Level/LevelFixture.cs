@@ -91,6 +91,14 @@ public sealed class LevelFixture : IDisposable
         }
     }
 
+    /// <summary>Opens a level with its waves emptied and runs it until the ring is complete, so only the items a test drops fall.</summary>
+    public void StartQuietLevel(int id)
+    {
+        StartLevel(id);
+        QuietWaves();
+        RunUntilSeated(id);
+    }
+
     /// <summary>Runs frames until every creature of the level sits on the ring.</summary>
     public void RunUntilSeated(int id) =>
         Assert.True(Host.StepUntil(() => Engine.Scenes.ActiveScene.HasScope && ChompletSpawner.SpawnedChomplets.Count == Definition(id).Chomplets.Length, 600),
@@ -107,6 +115,9 @@ public sealed class LevelFixture : IDisposable
         Vector3 at = MouthOf(creature);
         return TrashSpawner.Spawn(assetName, at, at) ?? throw new InvalidOperationException("no item " + assetName);
     }
+
+    /// <summary>Where a world point shows on the screen, for scripting the pointer or a finger.</summary>
+    public Vector2 ToScreen(Vector3 world) => LevelCamera.WorldToScreen(Engine, new Vector2(world.X, world.Y));
 
     public Trash Catalogue(string assetName) => Services.GetRequiredService<Trash[]>().Single(t => t.AssetName == assetName);
 

@@ -18,9 +18,7 @@ public class LevelPlayTests
     public void RightCatchScoresHealsAndCountsTheCollectible()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var organic = level.Creature(TrashType.Organic);
         Trash banana = level.Catalogue(BANANA);
         int health = level.Planet.currentHealth;
@@ -40,9 +38,7 @@ public class LevelPlayTests
     public void WrongCatchesPutTheCreatureToSleepForThreeSixAndTwelveSecondsAndTheThirdHurtsThePlanet()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var paper = level.Creature(TrashType.Paper);
         var sick = paper.GetComponent<ChompletHealth>()!;
         string[] wrong = ["TrashOrganicBanana", "TrashOrganicLeaf", "TrashOrganicFish"];
@@ -70,9 +66,7 @@ public class LevelPlayTests
     public void AQuickSeriesOfRightCatchesShowsTheBonusAndAWrongOneStartsTheCountAgain()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var settings = level.Definition(1).Settings;
         Assert.Equal(3, settings.BonusGarbageCount);
         var organic = level.Creature(TrashType.Organic);
@@ -102,9 +96,7 @@ public class LevelPlayTests
     public void ASleepingCreatureLetsItemsPass()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var paper = level.Creature(TrashType.Paper);
         level.DropInto(paper, BANANA);
         level.Host.Step(2);
@@ -122,9 +114,7 @@ public class LevelPlayTests
     public void AnItemThatReachesThePlanetCountsAsBadScoreAndHurtsIt()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         Trash box = level.Catalogue(BOX);
         int health = level.Planet.currentHealth;
         var onPlanet = level.Planet.Transform.Position + new Vector3(0f, -1f, 0f);
@@ -141,9 +131,7 @@ public class LevelPlayTests
     {
         using var level = new LevelFixture();
         var ends = new List<(ELevelEnd Kind, float Health)>();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var planet = level.Planet;
         level.Services.GetRequiredService<EndGameplaySignal>().Subscribe(end => ends.Add((end.Value, planet.HealthPercent)));
 
@@ -161,22 +149,13 @@ public class LevelPlayTests
     public void AnItemLetGoOverTheRightCreatureIsEaten()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
-        var organic = level.Creature(TrashType.Organic);
-        Vector3 mouth = LevelFixture.MouthOf(organic);
-        Vector3 outward = Vector3.Normalize(mouth - level.Planet.Transform.Position);
-        Vector3 start = mouth + outward * 2.5f;
-        TrashObject banana = level.TrashSpawner.Spawn(BANANA, start, start)!;
-        level.Host.Step(2);
-        var body = banana.GameObject.GetComponentInChildren<TrashManager>()!;
+        var (body, _, mouth, _) = BananaOutsideTheOrganicMouth(level);
         var pointer = level.Host.Input;
 
-        pointer.Press(LevelCamera.WorldToScreen(level.Engine, new Vector2(body.Transform.Position.X, body.Transform.Position.Y)));
+        pointer.Press(level.ToScreen(body.Transform.Position));
         level.Host.Step(2);
         Assert.True(body.IsAimed, "the press grabbed the item");
-        pointer.MovePointer(LevelCamera.WorldToScreen(level.Engine, new Vector2(mouth.X, mouth.Y)));
+        pointer.MovePointer(level.ToScreen(mouth));
         level.Host.Step(40);
         Assert.Equal(0, level.Gameplay.Score);
         pointer.Release();
@@ -190,30 +169,20 @@ public class LevelPlayTests
     public void AFingerThatSlidesOntoAnItemCarriesItToTheRightCreature()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
-        var organic = level.Creature(TrashType.Organic);
-        Vector3 mouth = LevelFixture.MouthOf(organic);
-        Vector3 outward = Vector3.Normalize(mouth - level.Planet.Transform.Position);
-        Vector3 start = mouth + outward * 2.5f;
-        TrashObject banana = level.TrashSpawner.Spawn(BANANA, start, start)!;
-        var body = banana.GameObject.GetComponentInChildren<TrashManager>()!;
-        level.Host.Step(2);
+        var (body, start, mouth, outward) = BananaOutsideTheOrganicMouth(level);
         var touch = level.Host.Input;
-        Vector2 Screen(Vector3 world) => LevelCamera.WorldToScreen(level.Engine, new Vector2(world.X, world.Y));
 
         // The finger lands beside the item and slides onto it: that picks it up.
-        touch.SetFinger(0, Screen(body.Transform.Position + outward * 1.5f));
+        touch.SetFinger(0, level.ToScreen(body.Transform.Position + outward * 1.5f));
         level.Host.Step();
-        touch.SetFinger(0, Screen(body.Transform.Position));
+        touch.SetFinger(0, level.ToScreen(body.Transform.Position));
         level.Host.Step(2);
         var hand = level.Engine.Find(LevelNames.INPUT_MANAGERS)!.GetComponent<TouchManager2>()!;
         Assert.Same(body.GameObject, hand.GetGrabbedObject()?.GameObject);
 
         for (int step = 1; step <= 30; step++)
         {
-            touch.SetFinger(0, Screen(Vector3.Lerp(start, mouth, step / 30f)));
+            touch.SetFinger(0, level.ToScreen(Vector3.Lerp(start, mouth, step / 30f)));
             level.Host.Step();
         }
         level.Host.Step(20);
@@ -224,5 +193,21 @@ public class LevelPlayTests
         Assert.Same(body.GameObject, hand.LastGrabbedObject);
         Assert.True(body.InDestroy);
         Assert.Equal(level.Catalogue(BANANA).ScoreValue, level.Gameplay.Score);
+    }
+
+    /// <summary>
+    /// Opens a quiet level and puts a banana a little way out from the organic creature's mouth,
+    /// away from the planet, where it is not yet caught: the start of every grab-and-feed story.
+    /// </summary>
+    private static (TrashManager Body, Vector3 Start, Vector3 Mouth, Vector3 Outward) BananaOutsideTheOrganicMouth(LevelFixture level)
+    {
+        level.StartQuietLevel(1);
+        Vector3 mouth = LevelFixture.MouthOf(level.Creature(TrashType.Organic));
+        Vector3 outward = Vector3.Normalize(mouth - level.Planet.Transform.Position);
+        Vector3 start = mouth + outward * 2.5f;
+        TrashObject banana = level.TrashSpawner.Spawn(BANANA, start, start)!;
+        var body = banana.GameObject.GetComponentInChildren<TrashManager>()!;
+        level.Host.Step(2);
+        return (body, start, mouth, outward);
     }
 }

@@ -10,9 +10,7 @@ public class PlanetLooksTests
     public void TreesHiddenAtLowHealthGrowBackOverTwentyFramesWhenItRecovers()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var planet = level.Planet;
         var trees = planet.Layers!.Find("Trees")!;
         var stumps = planet.Layers!.Find("Stumps")!;
@@ -41,9 +39,7 @@ public class PlanetLooksTests
     public void SettingANegativeHealthShowsZeroWithoutEndingTheLevel()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
 
         level.Planet.SetHealth(-10, true);
 

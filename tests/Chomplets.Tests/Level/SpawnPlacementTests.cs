@@ -11,9 +11,7 @@ public class SpawnPlacementTests
     public void ACrowdedRingGivesUpAfterAThousandTriesAndUsesTheFallbackCorner()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var far = new Vector3(0f, 7f, 0f);
         level.TrashSpawner.Spawn("TrashPaperBox", far, far);
 
@@ -32,9 +30,7 @@ public class SpawnPlacementTests
     public void ACrowdedBeltStillAnswersWithAPointOnTheArch()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var far = new Vector3(0f, 6f, 0f);
         level.TrashSpawner.Spawn("TrashPaperBox", far, far);
 

@@ -51,9 +51,7 @@ public class SpinTests
     private static (LevelFixture Level, Spin Spin) Seated()
     {
         var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var spin = new Spin(level);
         spin.Press();
         Assert.True(spin.Mouse.isDragging, "the press on the planet starts a spin");

@@ -14,9 +14,7 @@ public class GravityModelTests
     public void AStraightFallSpeedsUpByItsStepUntilThePullCapsIt()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var gravity = level.Planet.GetComponent<PlanetGravity>()!;
         var item = level.Engine.CreateGameObject("Falling");
         item.Transform.Position = new Vector3(0f, gravity.zone1Radius + 3f, 0f);
@@ -38,9 +36,7 @@ public class GravityModelTests
     public void AnAnchoredItemSwingsAsItFallsAndNoMassDropsBelowOne()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var start = new Vector3(0f, 7.5f, 0f);
         var root = level.TrashSpawner.Spawn("TrashPaperBox", start, start)!.GameObject;
         var body = root.Transform.Find(LevelNames.TRASH_SPRITE)!.GameObject.GetComponent<Rigidbody2D>()!;

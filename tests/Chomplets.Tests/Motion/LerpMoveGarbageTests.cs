@@ -14,9 +14,7 @@ public class LerpMoveGarbageTests
     public void ALetGoItemWaitsAQuarterSecondThenGlidesHomeAndFallsAgain()
     {
         using var level = new LevelFixture();
-        level.StartLevel(1);
-        level.QuietWaves();
-        level.RunUntilSeated(1);
+        level.StartQuietLevel(1);
         var start = new Vector3(-7f, 3f, 0f);
         var item = level.TrashSpawner.Spawn("TrashPaperBox", start, start)!;
         var body = item.GameObject.Transform.Find(LevelNames.TRASH_SPRITE)!.GameObject;
@@ -26,12 +24,11 @@ public class LerpMoveGarbageTests
         marker.garbage = body;
         level.Host.Step(2);
         var pointer = level.Host.Input;
-        Vector2 Screen(Vector3 world) => LevelCamera.WorldToScreen(level.Engine, new Vector2(world.X, world.Y));
 
-        pointer.Press(Screen(body.Transform.Position));
+        pointer.Press(level.ToScreen(body.Transform.Position));
         level.Host.Step(2);
         var away = new Vector3(-8.5f, 4f, 0f);
-        pointer.MovePointer(Screen(away));
+        pointer.MovePointer(level.ToScreen(away));
         level.Host.Step(30);
         pointer.Release();
         level.Host.Step(2);
