@@ -72,20 +72,7 @@ public sealed class RecyclingScrollView : ScrollRect
         var stride = CellSize + Spacing;
         var length = Math.Max(0f, TotalCount * stride - Spacing);
         // Content hangs from the viewport's start edge and is as long as all cells together.
-        if (Horizontal)
-        {
-            content.AnchorMin = new Vector2(0f, 0f);
-            content.AnchorMax = new Vector2(0f, 1f);
-            content.Pivot = new Vector2(0f, 0.5f);
-            content.SizeDelta = new Vector2(length, 0f);
-        }
-        else
-        {
-            content.AnchorMin = new Vector2(0f, 1f);
-            content.AnchorMax = new Vector2(1f, 1f);
-            content.Pivot = new Vector2(0.5f, 1f);
-            content.SizeDelta = new Vector2(0f, length);
-        }
+        HangFromStartEdge(content, length);
         content.AnchoredPosition = Vector2.Zero;
         var viewport = Viewport ?? GetComponent<RectTransform>();
         var viewLength = viewport is null ? 0f : Horizontal ? viewport.Size.X : viewport.Size.Y;
@@ -94,20 +81,7 @@ public sealed class RecyclingScrollView : ScrollRect
         {
             var cell = content.GameObject.CreateChild("Cell");
             var rect = cell.AddComponent<RectTransform>();
-            if (Horizontal)
-            {
-                rect.AnchorMin = new Vector2(0f, 0f);
-                rect.AnchorMax = new Vector2(0f, 1f);
-                rect.Pivot = new Vector2(0f, 0.5f);
-                rect.SizeDelta = new Vector2(CellSize, 0f);
-            }
-            else
-            {
-                rect.AnchorMin = new Vector2(0f, 1f);
-                rect.AnchorMax = new Vector2(1f, 1f);
-                rect.Pivot = new Vector2(0.5f, 1f);
-                rect.SizeDelta = new Vector2(0f, CellSize);
-            }
+            HangFromStartEdge(rect, CellSize);
             CellBuilder?.Invoke(cell);
             cells.Add((cell, -1));
         }
@@ -160,5 +134,24 @@ public sealed class RecyclingScrollView : ScrollRect
         }
         for (var slot = 0; slot < count; slot++)
             cells[slot] = placed[slot];
+    }
+
+    /// <summary>Anchors <paramref name="rect"/> to the start edge of the scroll direction, <paramref name="length"/> long along it and full width across.</summary>
+    private void HangFromStartEdge(RectTransform rect, float length)
+    {
+        if (Horizontal)
+        {
+            rect.AnchorMin = new Vector2(0f, 0f);
+            rect.AnchorMax = new Vector2(0f, 1f);
+            rect.Pivot = new Vector2(0f, 0.5f);
+            rect.SizeDelta = new Vector2(length, 0f);
+        }
+        else
+        {
+            rect.AnchorMin = new Vector2(0f, 1f);
+            rect.AnchorMax = new Vector2(1f, 1f);
+            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.SizeDelta = new Vector2(0f, length);
+        }
     }
 }
