@@ -85,6 +85,20 @@ public class LocalizationTests
         Assert.Contains("Parents", Assert.Single(errors));
     }
 
+    [Fact]
+    public void TextsOfALanguageFolderJoinItsFileAndAKeyGivenTwiceKeepsTheFirst()
+    {
+        var reader = Reader("En");
+
+        Assert.Equal("Map", reader.Read("Map.Title"));
+        Assert.Equal("Paused", reader.Read("Pause.Title"));
+        Assert.Equal("Play", reader.Read("Play"));
+        Assert.Equal(["Parents", "Play", "Map.Title", "Pause.Title"], reader.Keys);
+        var error = Assert.Single(errors);
+        Assert.Contains("Play", error);
+        Assert.Contains("En/A", error);
+    }
+
     private sealed class FixedReader(Dictionary<string, string> texts) : IReader
     {
         public string Language => "";

@@ -81,8 +81,7 @@ internal static partial class ShippedContent
         {
             throw new InvalidOperationException(string.Join("; ", errors));
         }
-        using var document = JsonDocument.Parse(Store.LoadText(LocoReader.LOCALES_FOLDER + language)!.Text);
-        return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => reader.Read(entry.Name), StringComparer.Ordinal);
+        return reader.Keys.ToDictionary(key => key, reader.Read, StringComparer.Ordinal);
     }
 
     [GeneratedRegex("[A-Z][a-z]*")]
