@@ -1,10 +1,9 @@
 using System.Net;
-using WebRequest = Chomplets.Platform.Net.WebRequest;
 using System.Text;
 using Chomplets.App;
-using Chomplets.Platform.Net;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
+using WebRequest = Chomplets.Platform.Net.WebRequest;
 
 namespace Chomplets.Tests.App;
 
