@@ -18,6 +18,18 @@ public static class BoundedFile
     /// <summary>True when something (a file, a folder, a device, even a dangling link) sits at <paramref name="path"/>.</summary>
     public static bool Occupied(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
+    /// <summary>True when <paramref name="path"/> is a regular file or a link to one; false for a folder, a device, a pipe, a socket or nothing.</summary>
+    public static bool IsRegular(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return File.Exists(path) && (File.GetAttributes(path) & FileAttributes.Device) == 0;
+        }
+        var status = new byte[Native.STATX_SIZE];
+        return Native.statx(Native.AT_FDCWD, Path.GetFullPath(path), 0, Native.STATX_TYPE, status) == 0
+            && (BitConverter.ToUInt16(status, Native.STATX_MODE_OFFSET) & Native.S_IFMT) == Native.S_IFREG;
+    }
+
     /// <summary>The bytes of the regular file at <paramref name="path"/>; throws an <see cref="IOException"/> saying why when it is not one or is larger than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
@@ -118,6 +130,7 @@ public static class BoundedFile
         public const int O_NONBLOCK = 0x800;
         public const int O_CLOEXEC = 0x80000;
         public const int AT_EMPTY_PATH = 0x1000;
+        public const int AT_FDCWD = -100;
         public const uint STATX_TYPE = 0x1;
         public const int STATX_SIZE = 256;
         public const int STATX_MODE_OFFSET = 28;
