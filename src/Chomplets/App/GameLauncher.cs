@@ -56,7 +56,7 @@ public static class GameLauncher
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
             log.Info("No level chosen; opening level " + options.Level);
         }
-        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
+        using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
         if (options.Headless)
