@@ -144,7 +144,13 @@ public sealed class GameLevelScene : ISceneBuilder
         system.AddComponent<PlanetShake>();
         var spinBody = system.AddComponent<Rigidbody2D>();
         spinBody.BodyType = RigidbodyType2D.Kinematic;
-        system.AddComponent<SpinPlanetMouse>();
+        var spin = system.AddComponent<SpinPlanetMouse>();
+        spin.deltaLimit = tuning.SpinPlanetMouse.deltaLimit;
+        spin.deltaReduce = tuning.SpinPlanetMouse.deltaReduce;
+        spin.deltaIncrease = tuning.SpinPlanetMouse.deltaIncrease;
+        spin.chompletsRotationLimit = tuning.SpinPlanetMouse.chompletsRotationLimit;
+        spin.chompletsFlyAwayTimeLimit = tuning.SpinPlanetMouse.chompletsFlyAwayTimeLimit;
+        spin.chompletEatingSpeedLimit = tuning.SpinPlanetMouse.chompletEatingSpeedLimit;
 
         GameObject ring = system.CreateChild("PlanetSystemRing");
         var ringRenderer = ring.AddComponent<SpriteRenderer>();
