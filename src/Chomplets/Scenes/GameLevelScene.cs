@@ -77,7 +77,13 @@ public sealed class GameLevelScene : ISceneBuilder
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
-        controller.SplitHint = SplitTemplates.BuildHint(scene, Sprite).Show;
+        SplitHint splitHint = SplitTemplates.BuildHint(scene, Sprite);
+        ChompletSpawner ring = services.GetRequiredService<ChompletSpawner>();
+        splitHint.OtherHintOnScreen = () =>
+            ring.SpawnedChomplets.Select(creature => creature.HintBubbleBounds).FirstOrDefault(bounds => bounds is not null) is { } bubble
+                ? LevelCamera.WorldToScreen(scene.Engine, bubble.Center)
+                : null;
+        controller.SplitHint = splitHint.Show;
         system.Transform.Find(LevelNames.PLANET)!.GameObject.GetComponent<PlanetHealth>()!.gameLevelControl = controller;
 
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
