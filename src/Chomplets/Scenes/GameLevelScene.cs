@@ -74,6 +74,7 @@ public sealed class GameLevelScene : ISceneBuilder
         {
             music.endClips[i] = Clip("Audio/Closing" + (i + 1));
         }
+        managers.AddComponent<IncomingItemMarkers>().Sprites = Sprite;
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
