@@ -193,7 +193,7 @@ public sealed class GameLevelScene : ISceneBuilder
         Picture(trees, "Trees", sprite("PlanetTrees"), 7);
         Picture(layers, "Clouds", sprite("PlanetClouds"), 9);
         layers.CreateChild("Shake");
-        Picture(planet, "Shine", sprite("PlanetShine"), 10);
+        Picture(planet, "Shine", sprite("PlanetShine"), 10).AddComponent<KeepUpright>();
         GameObject darkness = Picture(planet, "Darkness", sprite("PlanetSmog"), 11);
         _ = grass;
 
