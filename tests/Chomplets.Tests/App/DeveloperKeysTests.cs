@@ -1,5 +1,6 @@
 using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Level;
 using Chomplets.Platform.Input;
 using Chomplets.Tests.LevelPlay;
 using Microsoft.Extensions.DependencyInjection;
@@ -76,6 +77,8 @@ public sealed class DeveloperKeysTests : IDisposable
     {
         using var level = new LevelFixture(developerKeys: true);
         level.StartQuietLevel(1);
+        var system = level.Engine.Find(LevelNames.PLANET_SYSTEM)!.Transform;
+        float before = system.LocalAngle;
 
         level.Host.Input.HoldKey(Key.D);
         level.Host.Step(10);
@@ -83,5 +86,6 @@ public sealed class DeveloperKeysTests : IDisposable
         level.Host.Step();
 
         Assert.False(level.App.GameManager.DebugPanel!.ActiveSelf);
+        Assert.True(Chomplets.Motion.MotionMath.WrapDelta(system.LocalAngle - before) < -3f, "D turned the planet clockwise");
     }
 }
