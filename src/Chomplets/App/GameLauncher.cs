@@ -42,7 +42,8 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        using var application = GameApplication.Create(
+            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
