@@ -123,20 +123,32 @@ public static class TrashArt
         // the peel pulled off and laid open: four pointed pieces, orange outside and white pith inside
         var peel = Colors.Hex("#FF9A1F");
         var pith = Colors.Hex("#FFF1D6");
-        for (var i = 0; i < 4; i++)
+        // uneven pieces at uneven angles, some lying skin up, as a peel really tears and falls
+        (float Degrees, float Scale, bool SkinUp)[] pieces = [(34, 1f, false), (128, 0.86f, true), (214, 1.04f, false), (304, 0.9f, true)];
+        foreach (var (degrees, scale, skinUp) in pieces)
         {
-            var degrees = 45 + i * 90 + (i % 2 == 0 ? -6 : 6);
             Rotated(c, degrees, 50, 52, () =>
             {
+                c.Save();
+                c.Scale(scale, scale, 50, 52);
                 var piece = Svg("M50 56 C 28 48 28 20 50 6 C 72 20 72 48 50 56 Z");
                 Shape(c, piece, peel, shade: 0.2f);
-                Shape(c, Svg("M50 50 C 36 44 36 24 50 15 C 64 24 64 44 50 50 Z"), pith, 2.2f, 0.06f);
-                Dot(c, 46, 30, 1.4f, Colors.Hex("#F2C68A"));
-                Dot(c, 54, 38, 1.4f, Colors.Hex("#F2C68A"));
+                if (skinUp)
+                {
+                    foreach (var (x, y) in new[] { (44f, 22f), (55f, 30f), (46f, 40f), (56f, 46f), (50f, 14f) })
+                        Dot(c, x, y, 1.6f, Colors.Hex("#E07A10"));
+                    Gloss(c, piece, Ellipse(44, 28, 3, 9), 140);
+                }
+                else
+                {
+                    Shape(c, Svg("M50 50 C 36 44 36 24 50 15 C 64 24 64 44 50 50 Z"), pith, 2.2f, 0.06f);
+                    Dot(c, 46, 30, 1.4f, Colors.Hex("#F2C68A"));
+                    Dot(c, 54, 38, 1.4f, Colors.Hex("#F2C68A"));
+                }
+                c.Restore();
             });
         }
-        Shape(c, Circle(50, 52, 12), peel, shade: 0.2f);
-        Flat(c, Circle(50, 52, 7), pith, 2f);
+        Shape(c, Circle(50, 52, 9), pith, 2.4f, 0.1f);
         Flat(c, Circle(50, 52, 2.6f), Colors.Hex("#C98A3A"), 1.4f);
         var leaf = Svg("M58 46 C 66 36 80 36 84 40 C 78 48 66 50 58 46 Z");
         Shape(c, leaf, LeafGreen, 2.4f, 0.15f);
@@ -278,7 +290,8 @@ public static class TrashArt
     private static void Coke(SKCanvas c)
     {
         var bottle = Svg("M43 14 L 57 14 L 57 26 C 57 34 66 38 66 50 C 66 60 61 64 62 74 C 63 84 66 88 62 92 L 38 92 C 34 88 37 84 38 74 C 39 64 34 60 34 50 C 34 38 43 34 43 26 Z");
-        var liquid = Svg("M34 50 C 34 60 39 64 38 74 C 37 84 34 88 38 92 L 62 92 C 66 88 63 84 62 74 C 61 64 66 60 66 50 Z");
+        // emptied before it goes in the bin: only the last drop is left
+        var liquid = Svg("M30 86 C 40 84 56 88 70 85 L 70 96 L 30 96 Z");
         Fill(c, bottle, Colors.Hex("#CFEFE0"));
         c.Save();
         c.ClipPath(bottle, SKClipOperation.Intersect, true);
@@ -295,7 +308,7 @@ public static class TrashArt
     private static void Sirup(SKCanvas c)
     {
         var bottle = Svg("M42 22 L 58 22 L 58 32 C 72 34 76 40 76 50 L 76 84 C 76 90 72 92 66 92 L 34 92 C 28 92 24 90 24 84 L 24 50 C 24 40 28 34 42 32 Z");
-        var syrup = Svg("M20 54 L 80 54 L 80 96 L 20 96 Z");
+        var syrup = Svg("M20 84 C 36 82 60 86 80 83 L 80 96 L 20 96 Z");
         Fill(c, bottle, GlassTint);
         c.Save();
         c.ClipPath(bottle, SKClipOperation.Intersect, true);
@@ -318,7 +331,7 @@ public static class TrashArt
     {
         var glass = Svg("M24 14 L 76 14 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
         Fill(c, glass, GlassTint.WithAlpha(220));
-        var water = Svg("M28 50 L 72 50 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
+        var water = Svg("M31 80 L 69 80 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
         Fill(c, water, Colors.Hex("#7FD3F0"));
         Shade(c, glass, Colors.Hex("#205060").WithAlpha(70));
         Gloss(c, glass, Svg("M32 20 L 38 20 L 40 84 L 36 84 Z"), 210);
@@ -370,7 +383,7 @@ public static class TrashArt
         Fill(c, jar, GlassTint.WithAlpha(230));
         c.Save();
         c.ClipPath(jar, SKClipOperation.Intersect, true);
-        Fill(c, Svg("M10 78 C 30 72 50 80 90 74 L 90 100 L 10 100 Z"), Colors.Hex("#D33A6A"));
+        Fill(c, Svg("M10 88 C 30 85 50 90 90 86 L 90 100 L 10 100 Z"), Colors.Hex("#D33A6A"));
         Dot(c, 40, 60, 3, Colors.Hex("#D33A6A"));
         Dot(c, 64, 52, 2.4f, Colors.Hex("#D33A6A"));
         c.Restore();
