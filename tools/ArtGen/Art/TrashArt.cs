@@ -492,17 +492,21 @@ public static class TrashArt
         var steel = Colors.Hex("#C9D2DA");
         var dark = Colors.Hex("#8C98A3");
         Tube(c, Svg("M58 50 L 94 50"), 6, dark, 2.6f);
-        var band = Svg("M40 10 L 56 10 C 76 10 76 90 56 90 L 40 90 Z");
-        Shape(c, band, Colors.Hex("#A9B4BF"), shade: 0.15f);
-        for (var y = 18; y <= 82; y += 8)
-            Line(c, 48, y, 62, y, 1.8f, dark);
+        var band = Svg("M40 10 L 58 10 C 80 10 80 90 58 90 L 40 90 Z");
+        Shape(c, band, Colors.Hex("#7E8A96"), shade: 0.15f);
+        c.Save();
+        c.ClipPath(band, SKClipOperation.Intersect, true);
+        for (var y = 16; y <= 84; y += 7)
+            Line(c, 52, y, 80, y, 2f, Colors.Hex("#5E6A76"));
+        c.Restore();
+        Stroke(c, band, Outline);
         var face = Ellipse(40, 50, 26, 40);
         Shape(c, face, steel, shade: 0.2f);
         Stroke(c, Ellipse(40, 50, 20, 32), dark, 2.4f);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var a = i * MathF.PI / 3 + 0.5f;
-            Tube(c, Svg($"M40 50 L {40 + MathF.Cos(a) * 19} {50 + MathF.Sin(a) * 31}"), 3.4f, Colors.Hex("#E2E8ED"), 2.2f);
+            var a = i * MathF.Tau / 5 - MathF.PI / 2;
+            Flat(c, Ellipse(40 + MathF.Cos(a) * 12, 50 + MathF.Sin(a) * 20, 4, 6), Colors.Hex("#3E3A4E"), 2.2f);
         }
         Shape(c, Ellipse(40, 50, 7, 10), Colors.Hex("#E2E8ED"), 2.6f, 0.15f);
         Dot(c, 40, 50, 2.6f, Outline);
