@@ -6,8 +6,8 @@ using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Resources;
-using Chomplets.Platform.Storage;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.Storage;
 using Chomplets.Platform.UI;
 using Microsoft.Extensions.DependencyInjection;
 
