@@ -33,6 +33,9 @@ public sealed class WindowHost
     /// <summary>The window's size when it last was not full screen (for the game to remember).</summary>
     public (int Width, int Height) WindowedSize => (windowedWidth, windowedHeight);
 
+    /// <summary>Logged once the first frame is on screen.</summary>
+    public const string FIRST_FRAME_MESSAGE = "first frame drawn";
+
     /// <summary>True when a screenshot was written by the last run.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -142,6 +145,12 @@ public sealed class WindowHost
                 var last = options.MaxFrames > 0 && FramesRun + 1 == options.MaxFrames;
                 renderer.BeforePresent = last && options.ScreenshotPath is not null ? SaveScreenshot : null;
                 engine.Render(renderer);
+                if (FramesRun == 0)
+                {
+                    // The moment a player first sees something; the start-up benchmark waits for this line.
+                    engine.Log.Info(FIRST_FRAME_MESSAGE);
+                }
+
                 FramesRun++;
             }
 
