@@ -19,9 +19,9 @@ internal static class StartupBench
     private const int RUNS = 9;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <param name="args">"--game FOLDER" times the game in that folder (a published one) instead of the build beside the bench.</param>
     public static int Run(string[] args)
     {
-        _ = args;
         if (!WindowHost.HasDisplay(out var reason))
         {
             Console.Error.WriteLine("startup-bench needs a display: " + reason);
@@ -30,9 +30,10 @@ internal static class StartupBench
 
         var folder = AppContext.BaseDirectory;
         // Both through their own launchers, as a player would start them.
-        var game = Path.Combine(folder, AppHost("Chomplets"));
+        var gameFolder = args.Length >= 2 && args[0] == "--game" ? Path.GetFullPath(args[1]) : folder;
+        var game = Path.Combine(gameFolder, AppHost("Chomplets"));
         var bench = Path.Combine(folder, AppHost("Chomplets.Bench"));
-        Console.WriteLine($"startup-bench: {RUNS} plain starts of the game and of a bare Raylib-cs window, interleaved, each to its first drawn frame (Release build expected).");
+        Console.WriteLine($"startup-bench: {RUNS} plain starts of the game in {gameFolder} and of a bare Raylib-cs window, interleaved, each to its first drawn frame (Release build expected).");
 
         // One of each first, so both find their files in the disk cache.
         TimeToFirstFrame(game, GameArguments());

@@ -9,19 +9,28 @@ namespace Chomplets.Platform.Hosting;
 /// Runs an engine in a resizable Raylib window: one step and one drawn frame per display
 /// frame, the game letterboxed to 16:9 with the pointer mapped through the bars, F11 or
 /// Alt+Enter toggling full screen. It can stop after a number of frames and save the last
-/// frame as a PNG. Main thread only; one window per process.
+/// frame as a PNG. The window may be opened before the engine exists (<see cref="Open"/>), so a
+/// game can be built on another thread while the window system starts. Main thread only; one
+/// window per process.
 /// </summary>
 public sealed class WindowHost
 {
-    private readonly Engine engine;
     private readonly WindowOptions options;
+    private Engine? engine;
     private int windowedWidth;
     private int windowedHeight;
+    private bool open;
 
     /// <summary>Hosts <paramref name="engine"/> with <paramref name="options"/> (defaults when null).</summary>
     public WindowHost(Engine engine, WindowOptions? options = null)
+        : this(options)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+    }
+
+    /// <summary>A window for an engine given later, to <see cref="Run(Engine)"/>.</summary>
+    public WindowHost(WindowOptions? options = null)
+    {
         this.options = options ?? new WindowOptions();
         windowedWidth = this.options.Width;
         windowedHeight = this.options.Height;
@@ -85,8 +94,31 @@ public sealed class WindowHost
     }
 
     /// <summary>Opens the window, runs until it closes, the engine quits or the frame limit is reached, then closes it.</summary>
-    public void Run()
+    public void Run() => Run(engine ?? throw new InvalidOperationException("This window host was made without an engine; give it one to run."));
+
+    /// <summary>Runs <paramref name="engine"/> in the window (opening it first unless <see cref="Open"/> did), then closes it.</summary>
+    public void Run(Engine engine)
     {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        try
+        {
+            Open();
+            RunOpen(engine);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Opens the window now; the first frame follows in <see cref="Run(Engine)"/>.</summary>
+    public void Open()
+    {
+        if (open)
+        {
+            return;
+        }
+
         if (!HasDisplay(out var reason))
         {
             throw new InvalidOperationException(reason);
@@ -123,6 +155,21 @@ public sealed class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
+        open = true;
+    }
+
+    /// <summary>Closes the window if it is open (a game that failed to build leaves none behind).</summary>
+    public void Close()
+    {
+        if (open)
+        {
+            open = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunOpen(Engine engine)
+    {
         var previousSource = engine.Input.Source;
         engine.Input.Source = new RaylibInputSource(engine.Screen);
         // Sound through the device when there is one; otherwise the silent backend keeps the same play state.
@@ -168,7 +215,6 @@ public sealed class WindowHost
             renderer.Dispose();
             engine.Input.Source = previousSource;
             engine.UseAudioBackend(new SilentAudioBackend());
-            Raylib.CloseWindow();
         }
     }
 
@@ -176,9 +222,10 @@ public sealed class WindowHost
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        engine.Screen.SetWindowSize(width, height);
-        engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        if (!engine.Screen.FullScreen)
+        var screen = engine!.Screen;
+        screen.SetWindowSize(width, height);
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (!screen.FullScreen)
         {
             windowedWidth = width;
             windowedHeight = height;
@@ -215,7 +262,7 @@ public sealed class WindowHost
 
         if (!ScreenshotSaved)
         {
-            engine.Log.Error($"Could not save the screenshot to '{path}'.");
+            engine!.Log.Error($"Could not save the screenshot to '{path}'.");
         }
     }
 }
