@@ -6,6 +6,7 @@ var commands = new Dictionary<string, Func<string[], int>>(StringComparer.Ordina
     ["engine"] = EngineBench.Run,
     ["level"] = LevelBench.Run,
     ["startup"] = StartupBench.Run,
+    ["render"] = RenderBench.Run,
     [StartupBench.BARE_WINDOW_COMMAND] = StartupBench.BareWindow,
 };
 
