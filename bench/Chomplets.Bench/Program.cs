@@ -7,6 +7,7 @@ var commands = new Dictionary<string, Func<string[], int>>(StringComparer.Ordina
     ["level"] = LevelBench.Run,
     ["startup"] = StartupBench.Run,
     ["render"] = RenderBench.Run,
+    ["memory"] = MemoryBench.Run,
     [StartupBench.BARE_WINDOW_COMMAND] = StartupBench.BareWindow,
 };
 

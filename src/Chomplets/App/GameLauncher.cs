@@ -103,6 +103,11 @@ public static class GameLauncher
         var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         try
         {
+            if (options.Headless)
+            {
+                // Nothing is mixed without a device: the scenes' music and sounds need their lengths, not their samples.
+                application.Services.GetRequiredService<ResourceStore>().DecodeClipsWhenLoaded = false;
+            }
             var log = application.Engine.Log;
             log.Info("Chomplets started; data folder " + dataFolder);
             if (options.Level is null && options.Autoplay)
