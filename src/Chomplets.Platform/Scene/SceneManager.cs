@@ -111,6 +111,8 @@ public sealed class SceneManager
             }
 
             old.MarkUnloaded();
+            engine.Physics.RenewIfEmpty();
+            engine.Input.ForgetMovement();
 
             var scene = new Scene(engine, name, persistent: false);
             ActiveScene = scene;

@@ -87,25 +87,6 @@ public sealed class CommandLineRefusalTests : IDisposable
         }
     }
 
-    private (int ExitCode, string Output, string Errors) RunProgram(string[] args)
-    {
-        args = [.. args.Select(arg => arg.Replace("{file}", aFile).Replace("{temp}", Path.GetTempPath()))];
-        var entry = typeof(GameLauncher).Assembly.EntryPoint!;
-        var (output, errors) = (new StringWriter(), new StringWriter());
-        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            var exitCode = (int)entry.Invoke(null, [args])!;
-            return (exitCode, output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOutput);
-            Console.SetError(oldErrors);
-            ConfigLoader.ResetCache();
-            Lik.Reset();
-        }
-    }
+    private (int ExitCode, string Output, string Errors) RunProgram(string[] args) =>
+        ProgramRun.Run([.. args.Select(arg => arg.Replace("{file}", aFile).Replace("{temp}", Path.GetTempPath()))]);
 }
