@@ -26,6 +26,7 @@ public static class CommandLine
         new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
             (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
         new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
+        new("--dev", null, "developer keys and the debug panel in a Production build", (options, _) => options.Dev = true),
         new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
     ];
 

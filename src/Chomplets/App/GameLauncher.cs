@@ -42,19 +42,25 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        using var application = GameApplication.Create(
+            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
-        if (options.Level is null && application.Services.GetRequiredService<Content.Level[]>().Length == 0)
+        var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
+        if (levelCount == 0)
         {
             log.Error("No level could be loaded; there is no level to open.");
         }
-        else if (options.Level is null)
+        if (options.Level is null && options.Autoplay && levelCount > 0)
         {
-            // The menus are not built yet, so a plain start goes straight to the level the
-            // player would pick next on the map.
+            // The built-in player plays levels; without a choice it plays the one the player would pick next.
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; opening level " + options.Level);
+            log.Info("No level chosen; the built-in player opens level " + options.Level);
+        }
+        if (options.Level is null)
+        {
+            // The run's first visit of the menu goes through the intro.
+            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
         }
         using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 

@@ -10,9 +10,9 @@ namespace Chomplets.Tests.LevelPlay;
 [Collection(LevelCollection.NAME)]
 public class LevelEndTests
 {
-    private static (LevelFixture Level, List<ELevelEnd> Ends) Playing()
+    private static (LevelFixture Level, List<ELevelEnd> Ends) Playing(bool developerKeys = false)
     {
-        var level = new LevelFixture();
+        var level = new LevelFixture(developerKeys: developerKeys);
         var ends = new List<ELevelEnd>();
         level.Services.GetRequiredService<EndGameplaySignal>().Subscribe(end => ends.Add(end.Value));
         level.StartQuietLevel(1);
@@ -66,7 +66,7 @@ public class LevelEndTests
     [Fact]
     public void TheCheatKeyWinsWithoutTheEndSignalAndClearsTheFallingTrash()
     {
-        var (level, ends) = Playing();
+        var (level, ends) = Playing(developerKeys: true);
         using var _ = level;
         var near = new System.Numerics.Vector3(0f, 7f, 0f);
         var item = level.TrashSpawner.Spawn("TrashPaperBox", near, near)!;
