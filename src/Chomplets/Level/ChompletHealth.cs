@@ -1,6 +1,6 @@
-using Chomplets.App;
 using System.Collections;
 using System.Numerics;
+using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Motion;
 using Chomplets.Platform.Animation;
