@@ -21,7 +21,8 @@ public static class GameLauncher
 
     public const int TARGET_FPS = 60;
 
-    public static int Run(LaunchOptions options, TextWriter console)
+    /// <param name="resourcesFolder">The shipped content to run on; null for the folder beside the program (tests give a damaged copy).</param>
+    public static int Run(LaunchOptions options, TextWriter console, string? resourcesFolder = null)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
@@ -43,7 +44,7 @@ public static class GameLauncher
             RethrowExceptions = false,
         };
         using var application = GameApplication.Create(
-            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
+            new GamePaths(resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
