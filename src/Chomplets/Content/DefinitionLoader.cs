@@ -230,7 +230,7 @@ public class DefinitionLoader
         {
             return DefinitionJson.Parse<T>(json);
         }
-        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception exception)
         {
             Report("Catalogue definition: " + exception.Message + " File: " + resource);
             return null;
