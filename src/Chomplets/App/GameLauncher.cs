@@ -21,7 +21,8 @@ public static class GameLauncher
 
     public const int TARGET_FPS = 60;
 
-    public static int Run(LaunchOptions options, TextWriter console)
+    /// <param name="resourcesFolder">The shipped content to run on; null for the folder beside the program (tests give a damaged copy).</param>
+    public static int Run(LaunchOptions options, TextWriter console, string? resourcesFolder = null)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
@@ -44,7 +45,7 @@ public static class GameLauncher
         };
         if (options.Headless)
         {
-            var (application, levelLaunch) = Start(options, dataFolder, engineOptions, console);
+            var (application, levelLaunch) = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
             using (application)
             using (levelLaunch)
             {
@@ -60,7 +61,7 @@ public static class GameLauncher
         // The window system takes about as long to start as the game takes to build, so the game is
         // built on another thread while the window opens here; nothing of the build touches the window.
         var host = new WindowHost(WindowOptionsFor(options, dataFolder));
-        var building = Task.Run(() => Start(options, dataFolder, engineOptions, console));
+        var building = Task.Run(() => Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console));
         try
         {
             host.Open();
@@ -98,10 +99,10 @@ public static class GameLauncher
     }
 
     /// <summary>Builds the game and opens what the command line asked for: a level, or the menu (through the intro on its first visit).</summary>
-    private static (GameApplication Application, LevelLaunch? LevelLaunch) Start(LaunchOptions options, string dataFolder, EngineOptions engineOptions, TextWriter console)
+    private static (GameApplication Application, LevelLaunch? LevelLaunch) Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
     {
         var application = GameApplication.Create(
-            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
+            new GamePaths(resourcesFolder, dataFolder), engineOptions, services => services.AddSingleton(options));
         try
         {
             if (options.Headless)
