@@ -172,14 +172,12 @@ public sealed class GameLevelController : Component
         }
     }
 
+    /// <summary>What is still falling at the end shrinks away (the planet's death has started that already).</summary>
     public void DestroyAllTrash()
     {
         foreach (GameObject trash in spawnedTrashes)
         {
-            if (!trash.IsDestroyed)
-            {
-                Destroy(trash);
-            }
+            TrashClearing.ShrinkAway(trash);
         }
         spawnedTrashes.Clear();
     }

@@ -26,11 +26,16 @@ public sealed class LevelSceneTuning
         }
         try
         {
-            return DefinitionJson.Parse<LevelSceneTuning>(json);
+            var tuning = DefinitionJson.Parse<LevelSceneTuning>(json);
+            if (tuning.PlanetGravity is null || tuning.ChompletHealth is null || tuning.ChompletFlyaway is null || tuning.StarsGenerator is null)
+            {
+                throw new InvalidDataException("a section is empty (null)");
+            }
+            return tuning;
         }
-        catch (System.Text.Json.JsonException exception)
+        catch (Exception exception)
         {
-            logError(RESOURCE + ": " + exception.Message);
+            logError(RESOURCE + ": " + exception.Message.TrimEnd('.') + "; the level scene uses its built-in tuning.");
             return new LevelSceneTuning();
         }
     }

@@ -7,6 +7,7 @@ using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.Storage;
 using Chomplets.Platform.UI;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -169,8 +170,10 @@ public static class ScoreScreenBuilder
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(text));
-            if (!document.RootElement.TryGetProperty("ScoreScreen", out var tuning))
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(text, ResourceStore.MAX_FILE_BYTES));
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("ScoreScreen", out var tuning)
+                || tuning.ValueKind != JsonValueKind.Object)
             {
                 return;
             }
@@ -183,7 +186,7 @@ public static class ScoreScreenBuilder
                 screen.starPopupDuration = pause;
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception)
         {
             screen.Engine.Log.Warning("Score screen timings could not be read: " + exception.Message);
         }
