@@ -65,7 +65,7 @@ public class SortingFactsChecks
         { TrashUnit.MixYogurtLid, "Yoghurt cup with its lid", [TrashUnit.Yogurt, TrashUnit.Lid] },
         { TrashUnit.MixYogurtLidApple, "Yoghurt cup, lid and apple core", [TrashUnit.Yogurt, TrashUnit.Lid, TrashUnit.Apple] },
         { TrashUnit.MixFishTray, "Fish bones on a tray", [TrashUnit.Fish, TrashUnit.Tray] },
-        { TrashUnit.MixTeddyWheel, "Teddy on metal wheels", [TrashUnit.Teddy, TrashUnit.Wheel] },
+        { TrashUnit.MixTeddyWheel, "Teddy with a metal wheel", [TrashUnit.Teddy, TrashUnit.Wheel] },
         { TrashUnit.MixTeddyWheelPlane, "Teddy, wheel and paper plane", [TrashUnit.Teddy, TrashUnit.Wheel, TrashUnit.Plane] },
         { TrashUnit.MixCokeChips, "Lemonade bottle and crisp packet", [TrashUnit.Coke, TrashUnit.Chips] },
         { TrashUnit.MixCokeChipsTicket, "Bottle, crisp packet and ticket", [TrashUnit.Coke, TrashUnit.Chips, TrashUnit.Ticket] },
