@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -42,7 +43,20 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
+        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         if (options.Level is null && options.Autoplay)
@@ -51,11 +65,7 @@ public static class GameLauncher
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
             log.Info("No level chosen; the built-in player opens level " + options.Level);
         }
-        if (options.Level is null)
-        {
-            // The run's first visit of the menu goes through the intro.
-            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
-        }
+        using var sceneLaunch = SceneLaunch.Begin(application, options, console);
         using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
@@ -72,7 +82,7 @@ public static class GameLauncher
             frames = RunWindowed(application, options);
         }
         log.Info("Chomplets stopped after " + frames + " frames");
-        return levelLaunch?.ExitCode ?? 0;
+        return levelLaunch?.ExitCode ?? sceneLaunch?.ExitCode ?? 0;
     }
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>

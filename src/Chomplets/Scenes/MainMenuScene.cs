@@ -125,6 +125,21 @@ public sealed class MainMenuScene : ISceneBuilder
         back.quitDialog = quit;
         quit.GetComponent<FocusNavigator>()!.FocusFrame = frame;
 
+        // The parents read in quiet; the music comes back with the start screen.
+        var previous = GameScreen.None;
+        menu.Switched += screen =>
+        {
+            if (screen == GameScreen.Parents)
+            {
+                menuScreen.OpenParentScreen();
+            }
+            else if (previous == GameScreen.Parents)
+            {
+                menuScreen.Resume();
+            }
+            previous = screen;
+        };
+
         controllers.SetActive(true);
         music.Play();
     }
@@ -146,7 +161,7 @@ public sealed class MainMenuScene : ISceneBuilder
         playPulse.amount = 0.06f;
         playPulse.speed = MathF.PI / 0.8f;
         playPulse.cameraDistance = float.PositiveInfinity;
-        start.AddComponent<StartScreenMotion>().pulses = [playPulse, logoPulse];
+        start.AddComponent<PulseWhileShown>().pulses = [playPulse, logoPulse];
 
         foreach (var screen in MenuButtons)
         {
