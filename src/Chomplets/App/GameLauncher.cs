@@ -24,6 +24,11 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options, TextWriter console)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -43,11 +48,6 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        if (SceneLaunch.Conflict(options) is { } conflict)
-        {
-            console.WriteLine(conflict);
-            return CommandLine.USAGE_EXIT_CODE;
-        }
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services =>
         {
             services.AddSingleton(new LanguageOptions { Requested = options.Language });

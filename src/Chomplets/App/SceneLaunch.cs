@@ -64,7 +64,7 @@ public sealed class SceneLaunch : IDisposable
         }
         if (options.Screen is not null && options.Scene is { } other && other != GameScene.MainMenu)
         {
-            return "--screen switches the main menu, but --scene opens " + other + ".";
+            return "--screen switches the main menu, which --scene " + other + " does not open.";
         }
         return null;
     }

@@ -72,9 +72,10 @@ public sealed class MainMenuScene : ISceneBuilder
         // Built inactive: the controllers wake with every screen in place.
         var controllers = scene.CreateGameObject(CONTROLLERS);
         controllers.SetActive(false);
+        // The run's first visit asks for the intro when it wakes, before the menu makes its first switch.
+        var menuScreen = controllers.AddComponent<MenuScreen>();
         var menu = controllers.AddComponent<MainMenu>();
         var mediator = controllers.AddComponent<MainMenuMediator>();
-        var menuScreen = controllers.AddComponent<MenuScreen>();
         menuScreen.menuMusic = music;
         menuScreen.webUrl = links.WebUrl;
 
