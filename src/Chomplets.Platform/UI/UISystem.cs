@@ -36,7 +36,6 @@ public sealed class UISystem : IPointerLayer
         AlphaMasks = new AlphaMaskCache(engine.Log.Warning);
         engine.Pointer.AddLayer(this);
         engine.Graphics.AddOverlay(DRAW_ORDER, Draw);
-        engine.AddFrameCallback(FramePhase.Input, Track);
     }
 
     public int Order => POINTER_ORDER;
@@ -167,7 +166,8 @@ public sealed class UISystem : IPointerLayer
     }
 
     /// <summary>Hover and drag, once a frame before presses are dispatched.</summary>
-    private void Track()
+    /// <summary>Hover and drag of the primary pointer; the engine calls it in the input step, before presses are dispatched.</summary>
+    internal void TrackPointer()
     {
         var input = engine.Input;
         var position = input.PointerPosition;

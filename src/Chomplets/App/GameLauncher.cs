@@ -50,6 +50,7 @@ public static class GameLauncher
         };
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services =>
         {
+            services.AddSingleton(options);
             services.AddSingleton(new LanguageOptions { Requested = options.Language });
             // A check run opens no browser; what it would open is in the log.
             if (options.Headless)
@@ -59,14 +60,19 @@ public static class GameLauncher
         });
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
-        if (options.Level is null && options.Autoplay)
+        var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
+        if (levelCount == 0)
+        {
+            log.Error("No level could be loaded; there is no level to open.");
+        }
+        if (options.Level is null && options.Autoplay && levelCount > 0)
         {
             // The built-in player plays levels; without a choice it plays the one the player would pick next.
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
             log.Info("No level chosen; the built-in player opens level " + options.Level);
         }
         using var sceneLaunch = SceneLaunch.Begin(application, options, console);
-        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
+        using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
         if (options.Headless)
@@ -104,8 +110,9 @@ public static class GameLauncher
             ?? (preferences.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), preferences.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
         var host = new WindowHost(application.Engine, new WindowOptions
         {
-            Width = Math.Max(width, 320),
-            Height = Math.Max(height, 180),
+            // The host fits the size to the screen before the window opens.
+            Width = width,
+            Height = height,
             FullScreen = options.Fullscreen,
             // The spin and the creatures' eating and fly-away limits are tuned in degrees per
             // frame, so a high-refresh screen must not run the game faster than it was tuned.
@@ -121,8 +128,12 @@ public static class GameLauncher
         {
             application.Engine.Log.Warning("No screenshot was saved to " + options.Screenshot + ".");
         }
-        preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
-        preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        // A size that does not fit this screen would open too large next time; only one that fits is kept.
+        if (host.WindowedSizeFits)
+        {
+            preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
+            preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        }
         return host.FramesRun;
     }
 }

@@ -41,6 +41,9 @@ public class LaunchOptions
     /// <summary>"Sk" or "En": the language the run starts in, also remembered for later runs.</summary>
     public string? Language { get; set; }
 
+    /// <summary>Developer keys and the debug panel answer even though the configuration is not Local.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
     public bool ShowHelp { get; set; }
 }
