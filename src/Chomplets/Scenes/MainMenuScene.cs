@@ -120,6 +120,7 @@ public sealed class MainMenuScene : ISceneBuilder
         frame.GameObject.SetActive(false);
         var keys = canvas.AddComponent<FocusNavigator>();
         keys.FocusFrame = frame;
+        keys.FramePadding = 20f;
         keys.FirstSelected = start.Transform.Find(PLAY_BUTTON)?.GameObject.GetComponent<Button>();
         var back = canvas.AddComponent<MainMenuKeys>();
         back.menu = menu;
@@ -218,7 +219,7 @@ public sealed class MainMenuScene : ISceneBuilder
         root.SetActive(false);
         var dim = UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>();
         dim.Color = new Color(0.03f, 0.02f, 0.1f, 0.6f);
-        var panel = UiFactory.Rect(root, "Panel", Vector2.Zero, new Vector2(900f, 480f)).GameObject;
+        var panel = UiFactory.Rect(root, "Panel", Vector2.Zero, new Vector2(960f, 480f)).GameObject;
         var image = panel.AddComponent<Image>();
         image.Sprite = sprite("Panel");
         image.Type = ImageType.Sliced;
@@ -226,8 +227,8 @@ public sealed class MainMenuScene : ISceneBuilder
         MenuUi.Label(panel, "Question", "Quit.Question", font, 60f, new Vector2(0f, 90f), new Vector2(780f, 160f), TextAnchor.MiddleCenter, MenuUi.Ink).Wrap = true;
         var dialog = root.AddComponent<QuitDialog>();
         dialog.menuScreen = menuScreen;
-        var yes = MenuUi.WideButton(panel, "Yes", sprite("ButtonWideRed"), sprite("ButtonQuit"), "Quit.Yes", font, new Vector2(-200f, -110f), new Vector2(380f, 130f), dialog.Confirm);
-        var no = MenuUi.WideButton(panel, "No", sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Quit.No", font, new Vector2(200f, -110f), new Vector2(380f, 130f), dialog.Close);
+        var yes = MenuUi.WideButton(panel, "Yes", sprite("ButtonWideRed"), sprite("ButtonQuit"), "Quit.Yes", font, new Vector2(-215f, -110f), new Vector2(410f, 136f), dialog.Confirm);
+        var no = MenuUi.WideButton(panel, "No", sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Quit.No", font, new Vector2(215f, -110f), new Vector2(410f, 136f), dialog.Close);
         _ = yes;
         var keys = root.AddComponent<FocusNavigator>();
         keys.FirstSelected = no;

@@ -27,7 +27,7 @@ public sealed class ParentsScreenBuilder : IMenuScreenBuilder
         var (root, panel) = MenuUi.ScreenPanel(context.Container, Screen, "Parents.Title", sprite, context.Font);
         var screen = root.AddComponent<ParentScreen>();
 
-        var content = UiFactory.Label(panel, CONTENT, context.Font, 31f, new Vector2(0f, 25f), new Vector2(MenuUi.PanelSize.X - 150f, 530f), TextAnchor.UpperLeft);
+        var content = UiFactory.Label(panel, CONTENT, context.Font, 29f, new Vector2(0f, 22f), new Vector2(MenuUi.PanelSize.X - 150f, 530f), TextAnchor.UpperLeft);
         content.Wrap = true;
         content.RichText = true;
         content.Color = MenuUi.Ink;
@@ -38,11 +38,11 @@ public sealed class ParentsScreenBuilder : IMenuScreenBuilder
 
         var hasMail = links.MailUrl.Length > 0;
         var reset = MenuUi.WideButton(panel, RESET_BUTTON, sprite("ButtonWideRed"), sprite("ButtonReset"), screen.ResetKey, context.Font,
-            new Vector2(hasMail ? -260f : 0f, -330f), new Vector2(500f, 140f), screen.ResetClick);
+            new Vector2(hasMail ? -260f : 0f, -340f), new Vector2(500f, 136f), screen.ResetClick);
         screen.ResetScoreButton = reset;
         screen.ResetLabel = reset.GameObject.GetComponentInChildren<LocalizedText>();
         var mail = MenuUi.WideButton(panel, MAIL_BUTTON, sprite("ButtonWideBlue"), sprite("ButtonMail"), "Parents.Mail", context.Font,
-            new Vector2(260f, -330f), new Vector2(500f, 140f), screen.EmailClick);
+            new Vector2(260f, -340f), new Vector2(500f, 136f), screen.EmailClick);
         mail.GameObject.SetActive(hasMail);
         return root;
     }
