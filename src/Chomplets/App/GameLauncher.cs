@@ -71,7 +71,7 @@ public static class GameLauncher
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
             log.Info("No level chosen; the built-in player opens level " + options.Level);
         }
-        using var sceneLaunch = SceneLaunch.Begin(application, options, console);
+        using var sceneLaunch = SceneLaunch.Begin(application, options, console, options.Headless ? Console.Out : null);
         using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;

@@ -19,6 +19,7 @@ public sealed class SceneLaunch : IDisposable
 
     private readonly Engine engine;
     private readonly TextWriter console;
+    private readonly TextWriter? output;
     private readonly GameScene? scene;
     private readonly GameScreen? screen;
     private readonly LoadSceneSignal loadSceneSignal;
@@ -27,10 +28,11 @@ public sealed class SceneLaunch : IDisposable
     private bool failed;
     private MainMenu? openedMenu;
 
-    private SceneLaunch(GameApplication application, LaunchOptions options, TextWriter console)
+    private SceneLaunch(GameApplication application, LaunchOptions options, TextWriter console, TextWriter? output)
     {
         engine = application.Engine;
         this.console = console;
+        this.output = output;
         scene = options.Scene;
         screen = options.Screen;
         loadSceneSignal = application.Services.GetRequiredService<LoadSceneSignal>();
@@ -52,8 +54,9 @@ public sealed class SceneLaunch : IDisposable
     public int ExitCode => failed ? NO_SUCH_NAME_EXIT_CODE : 0;
 
     /// <summary>Null when a level was chosen: the level launch opens it.</summary>
-    public static SceneLaunch? Begin(GameApplication application, LaunchOptions options, TextWriter console) =>
-        options.Level is not null ? null : new SceneLaunch(application, options, console);
+    /// <param name="output">Where a headless run prints one line per scene load; null prints nothing.</param>
+    public static SceneLaunch? Begin(GameApplication application, LaunchOptions options, TextWriter console, TextWriter? output = null) =>
+        options.Level is not null ? null : new SceneLaunch(application, options, console, output);
 
     /// <summary>The options that cannot go together; null when they can.</summary>
     public static string? Conflict(LaunchOptions options)
@@ -92,6 +95,7 @@ public sealed class SceneLaunch : IDisposable
 
     private void SceneLoaded(Scene loaded)
     {
+        output?.WriteLine(Level.LevelRunLog.SceneLoaded(loaded.Name));
         // The run's first menu hands over to the intro at once; the screen waits for the menu that stays.
         if (loaded.Name == nameof(GameScene.MainMenu) && !engine.Scenes.HasPendingLoad)
         {
