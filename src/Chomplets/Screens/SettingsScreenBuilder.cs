@@ -29,16 +29,18 @@ public sealed class SettingsScreenBuilder : IMenuScreenBuilder
         screen.foleySlider = VolumeSlider(panel, FOLEY_SLIDER, sprite, -10f);
 
         Row(panel, "Language", sprite("ButtonLanguage"), "Settings.Language", context.Font, -220f);
-        var flag = MenuUi.RoundButton(panel, LANGUAGE_BUTTON, null, new Vector2(40f, -220f), 160f, () => { });
-        flag.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 138f);
         LanguageSprite[] entries = [new(Language.Sk, sprite("FlagSk")), new(Language.En, sprite("FlagEn"))];
-        // Configured before the button wakes, so its first call lands on the language in use.
+        var before = LanguageButton.IndexBefore(entries, Localizator.Language);
+        // The flag of the language in use from the first frame; the button's first call shows the same one.
+        LanguageButton? language = null;
+        var flag = MenuUi.RoundButton(panel, LANGUAGE_BUTTON, entries[(before + 1) % entries.Length].Sprite, new Vector2(40f, -220f), 160f,
+            () => language?.ButtonClick());
+        flag.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 138f);
+        // Configured before it wakes, so its first call lands on the language in use.
         flag.GameObject.SetActive(false);
-        var language = flag.GameObject.AddComponent<LanguageButton>();
+        language = flag.GameObject.AddComponent<LanguageButton>();
         language.LanguageSprites = entries;
-        language.index = LanguageButton.IndexBefore(entries, Localizator.Language);
-        flag.OnClick.RemoveAllListeners();
-        flag.OnClick.AddListener(language.ButtonClick);
+        language.index = before;
         flag.GameObject.SetActive(true);
         MenuUi.Label(panel, "LanguageName", "Settings.LanguageName", context.Font, 52f, new Vector2(310f, -220f), new Vector2(300f, 90f), TextAnchor.MiddleLeft, MenuUi.Ink);
         // A round arrow beside the name says the flag can be changed; it turns the same way.
