@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -24,6 +25,11 @@ public static class GameLauncher
     /// <param name="resourcesFolder">The shipped content to run on; null for the folder beside the program (tests give a damaged copy).</param>
     public static int Run(LaunchOptions options, TextWriter console, string? resourcesFolder = null)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -45,17 +51,13 @@ public static class GameLauncher
         };
         if (options.Headless)
         {
-            var (application, levelLaunch) = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
-            using (application)
-            using (levelLaunch)
+            using var launched = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
+            if (options.Screenshot != null)
             {
-                if (options.Screenshot != null)
-                {
-                    application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
-                }
-                Stopped(application, RunHeadless(application.Engine, options.Frames));
-                return levelLaunch?.ExitCode ?? 0;
+                launched.Application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
             }
+            Stopped(launched.Application, RunHeadless(launched.Application.Engine, options.Frames));
+            return launched.ExitCode;
         }
 
         // The window system takes about as long to start as the game takes to build, so the game is
@@ -73,17 +75,15 @@ public static class GameLauncher
             {
                 if (done.IsCompletedSuccessfully)
                 {
-                    done.Result.LevelLaunch?.Dispose();
-                    done.Result.Application.Dispose();
+                    done.Result.Dispose();
                 }
             }).Wait();
             throw;
         }
-        GameApplication game;
-        LevelLaunch? launch;
+        Launched game;
         try
         {
-            (game, launch) = building.GetAwaiter().GetResult();
+            game = building.GetAwaiter().GetResult();
         }
         catch
         {
@@ -91,18 +91,25 @@ public static class GameLauncher
             throw;
         }
         using (game)
-        using (launch)
         {
-            Stopped(game, RunWindowed(game, host, options));
-            return launch?.ExitCode ?? 0;
+            Stopped(game.Application, RunWindowed(game.Application, host, options));
+            return game.ExitCode;
         }
     }
 
-    /// <summary>Builds the game and opens what the command line asked for: a level, or the menu (through the intro on its first visit).</summary>
-    private static (GameApplication Application, LevelLaunch? LevelLaunch) Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
+    /// <summary>Builds the game and opens what the command line asked for: a level, a scene, or the menu (through the intro on its first visit).</summary>
+    private static Launched Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
     {
-        var application = GameApplication.Create(
-            new GamePaths(resourcesFolder, dataFolder), engineOptions, services => services.AddSingleton(options));
+        var application = GameApplication.Create(new GamePaths(resourcesFolder, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(options);
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
         try
         {
             if (options.Headless)
@@ -123,17 +130,26 @@ public static class GameLauncher
                 options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
                 log.Info("No level chosen; the built-in player opens level " + options.Level);
             }
-            if (options.Level is null)
-            {
-                // The run's first visit of the menu goes through the intro.
-                application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
-            }
-            return (application, LevelLaunch.Begin(application, options, Console.Out, console));
+            var scene = SceneLaunch.Begin(application, options, console, options.Headless ? Console.Out : null);
+            return new Launched(application, scene, LevelLaunch.Begin(application, options, Console.Out, console));
         }
         catch
         {
             application.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The built game with what the command line opened in it, put away together.</summary>
+    private sealed record Launched(GameApplication Application, SceneLaunch? Scene, LevelLaunch? Level) : IDisposable
+    {
+        public int ExitCode => Level?.ExitCode ?? Scene?.ExitCode ?? 0;
+
+        public void Dispose()
+        {
+            Level?.Dispose();
+            Scene?.Dispose();
+            Application.Dispose();
         }
     }
 
