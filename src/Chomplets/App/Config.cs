@@ -14,5 +14,12 @@ public class Config
     /// <summary>Address of the version service; empty means the version is not checked.</summary>
     public string VersionUrl = "";
 
+    /// <summary>Addresses of the three tuning documents the developer panel refreshes; empty ones fall back to the local files at once.</summary>
+    public string PlanetLayersUrl = "";
+
+    public string LevelsSettingsUrl = "";
+
+    public string GarbageSettingsUrl = "";
+
     public LoggingMethods Logging = new();
 }
