@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Chomplets.Content;
 
 namespace Chomplets.App;
 
@@ -25,6 +26,8 @@ public static class CommandLine
         new("--window", "WxH", "start in a window of W by H pixels", (options, value) => options.Window = ParseSize(value)),
         new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
             (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
+        new("--scene", "NAME", "open a scene by its name through the normal load (MainMenu, LevelMenu, Intro, TutorialLevel, GameLevel)",
+            (options, value) => options.Scene = ParseScene(value)),
         new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
         new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
     ];
@@ -114,6 +117,15 @@ public static class CommandLine
             throw new FormatException("must be 0 or more.");
         }
         return number;
+    }
+
+    public static GameScene ParseScene(string value)
+    {
+        if (!Enum.TryParse<GameScene>(value, ignoreCase: false, out var scene) || scene == GameScene.None || !Enum.IsDefined(scene))
+        {
+            throw new FormatException("is no scene; the scenes are " + string.Join(", ", Enum.GetNames<GameScene>().Where(name => name != nameof(GameScene.None))) + ".");
+        }
+        return scene;
     }
 
     /// <summary>"7" is level 7 alone; "1-20" is levels 1 to 20.</summary>

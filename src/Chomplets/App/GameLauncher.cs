@@ -45,7 +45,8 @@ public static class GameLauncher
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
-        if (options.Level is null)
+        using var sceneLaunch = options.Level is null && options.Scene is { } scene ? SceneLaunch.Begin(application, scene, options.Autoplay) : null;
+        if (options.Level is null && sceneLaunch is null)
         {
             // The menus are not built yet, so a plain start goes straight to the level the
             // player would pick next on the map.

@@ -34,4 +34,7 @@ public class LaunchOptions
 
     /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
     public bool ShowHelp { get; set; }
+
+    /// <summary>The scene to open at start (through the normal fade and load); none opens a level.</summary>
+    public Content.GameScene? Scene { get; set; }
 }
