@@ -28,10 +28,12 @@ public sealed class LevelChooser : Component
     private readonly GameplayManager gameplayManager;
     private readonly Level[] levels;
     private readonly SpriteAssets spriteAssets;
+    private readonly Score score;
 
-    public LevelChooser(GameplayManager gameplayManager, Level[] levels, SpriteAssets spriteAssets,
+    public LevelChooser(GameplayManager gameplayManager, Level[] levels, SpriteAssets spriteAssets, Score score,
         LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal)
     {
+        this.score = score;
         this.gameplayManager = gameplayManager;
         this.levels = levels;
         this.spriteAssets = spriteAssets;
@@ -96,10 +98,10 @@ public sealed class LevelChooser : Component
 
     public TrashVO GetUniqueTrash(int levelId) => LevelNews.GetUniqueTrash(levels, levelId, spriteAssets);
 
-    /// <summary>The unlock rule for one entry; an open level raises <see cref="lastUnlockedLevel"/>.</summary>
+    /// <summary>The unlock rule for one entry (with the chapter's gate seen open on the path); an open level raises <see cref="lastUnlockedLevel"/>.</summary>
     public bool UnlockLevels(int levelId, int goldMedals, int silverMedals, int bronzeMedals)
     {
-        if (!LevelNews.IsUnlocked(levels, levelId, goldMedals, silverMedals, bronzeMedals))
+        if (!LevelNews.IsOpen(levels, levelId, goldMedals, silverMedals, bronzeMedals, score))
         {
             return false;
         }

@@ -10,7 +10,7 @@ namespace Chomplets.LevelMap;
 /// Keeps the level strip inside its bounds: it opens with the last level played in the middle of the screen,
 /// never shows space before the first entry or after the strip's end, and lets the player look at most
 /// eight levels beyond the last one played. The panel's pivot is its left edge; x runs to the left as the
-/// player drags toward later levels.
+/// player drags toward later levels. Positions are measured from the container's left edge, where the panel is anchored.
 /// </summary>
 public sealed class LevelMenuLimiter : Component
 {
@@ -70,7 +70,7 @@ public sealed class LevelMenuLimiter : Component
         {
             return;
         }
-        Transform.LocalPosition = Vector3.Zero;
+        panel.AnchoredPosition = Vector2.Zero;
         var canvas = panel.Canvas;
         var corner = canvas is null ? new Vector2(Engine.Screen.Width, Engine.Screen.Height) : canvas.CanvasToScreenPoint(canvas.ReferenceResolution * 0.5f);
         panel.ScreenPointToLocalPoint(corner, out localScreenSize);
@@ -94,7 +94,7 @@ public sealed class LevelMenuLimiter : Component
                 }
             }
         }
-        Transform.LocalPosition = new Vector3(panelPosition, 0f);
+        panel.AnchoredPosition = panelPosition;
         CheckLimit();
     }
 
@@ -105,7 +105,7 @@ public sealed class LevelMenuLimiter : Component
         {
             return;
         }
-        var x = Transform.LocalPosition.X;
+        var x = panel.AnchoredPosition.X;
         var end = localScreenSize.X - panel.Size.X;
         if (x > 0f)
         {
@@ -120,7 +120,8 @@ public sealed class LevelMenuLimiter : Component
             x = lastEmtyChildX;
         }
         panelPosition = new Vector2(x, 0f);
-        Transform.LocalPosition = new Vector3(panelPosition, 0f);
+        panel.AnchoredPosition = panelPosition;
+        Transform.LocalPosition = Transform.LocalPosition with { Z = 0f };
         Transform.LocalScale = new Vector3(localScale, 0f);
     }
 
@@ -130,7 +131,7 @@ public sealed class LevelMenuLimiter : Component
         {
             return;
         }
-        var local = Transform.LocalPosition;
+        var local = panel.AnchoredPosition;
         // A slow drag never counts as sliding, so it is also corrected once it leaves the bounds.
         var outside = local.X > 0f || local.X < MathF.Max(localScreenSize.X - panel.Size.X, lastEmtyChildX);
         if (LevelChooser.IsPanelMoving || local.Y != 0f || outside)

@@ -264,14 +264,14 @@ public sealed class LevelMenuManager : Component
                 lastFill = fill;
             }
         }
-        if (lastFill is not null && score.GetLocked(lvl) == 0)
+        if (lastFill is not null && score.GetLocked(lvl) == LevelNews.LOCK_NEVER_SHOWN)
         {
             GrowLastFill(lastFill);
-            score.SetLocked(lvl, 1);
+            score.SetLocked(lvl, LevelNews.LOCK_PULSED);
         }
         if (gold >= needed)
         {
-            score.SetLocked(lvl, 2);
+            score.SetLocked(lvl, LevelNews.LOCK_OPENED);
             lockUnlock = true;
             if (legendClosing is not null)
             {
@@ -373,19 +373,9 @@ public sealed class LevelMenuManager : Component
         }
     }
 
-    /// <summary>The first slot of the chapter a level belongs to: the slot whose locker holds the chapter's legend.</summary>
-    public int ChapterGate(int levelId)
-    {
-        var chapter = allLevelsDefinition.FirstOrDefault(level => level.Id == levelId)?.Settings.UnlockChapter ?? 0;
-        var gate = levelId;
-        while (gate > 0 && allLevelsDefinition.FirstOrDefault(level => level.Id == gate - 1)?.Settings.UnlockChapter == chapter)
-        {
-            gate--;
-        }
-        return gate;
-    }
+    public int ChapterGate(int levelId) => LevelNews.ChapterGate(allLevelsDefinition, levelId);
 
-    private bool ChapterOpened(int levelId) => score.GetLocked(ChapterGate(levelId)) == 2;
+    private bool ChapterOpened(int levelId) => score.GetLocked(ChapterGate(levelId)) == LevelNews.LOCK_OPENED;
 
     /// <summary>
     /// Finds a map object by its path, hidden ones included: the passes hide markers and lockers and must find
@@ -419,12 +409,10 @@ public sealed class LevelMenuManager : Component
                 continue;
             }
             entry.Constructor(loadGameplaySignal, loadSceneSignal);
-            var open = Button(level.Id) is { Interactable: true } || LevelNews.IsUnlocked(allLevelsDefinition, level.Id, gold, silver, bronze) && ChapterIsOpenFor(level);
+            var open = LevelNews.IsOpen(allLevelsDefinition, level.Id, gold, silver, bronze, score);
             LevelNews.Fill(entry, level.Id, open, allLevelsDefinition, gameplayManager, spriteAssets);
         }
     }
-
-    private bool ChapterIsOpenFor(Level level) => level.Settings.UnlockChapter == 0 || ChapterOpened(level.Id);
 
     private void SetUpCamera()
     {

@@ -15,6 +15,11 @@ public static class LevelNews
     /// <summary>The tutorial has no waves of its own; its entry shows the banana it teaches with.</summary>
     public const string TUTORIAL_TRASH_SPRITE = "Trash-TrashOrgBanana";
 
+    /// <summary>Lock states of a slot's legend: never shown, its stars pulsed, its chapter found open.</summary>
+    public const int LOCK_NEVER_SHOWN = 0;
+    public const int LOCK_PULSED = 1;
+    public const int LOCK_OPENED = 2;
+
     /// <summary>The first creature kind, in the level's ring order, that no earlier level had; None when it brings none.</summary>
     public static TrashType GetUniqueChompletType(IReadOnlyList<Level> levels, int levelId)
     {
@@ -54,6 +59,32 @@ public static class LevelNews
         var level = levels.FirstOrDefault(candidate => candidate.Id == levelId);
         return level is not null && GameplayManager.IsUnlockedBy(level.Settings, gold, silver, bronze);
     }
+
+    /// <summary>The first slot of the chapter a level belongs to: the slot whose gate holds the chapter's legend.</summary>
+    public static int ChapterGate(IReadOnlyList<Level> levels, int levelId)
+    {
+        var chapter = levels.FirstOrDefault(level => level.Id == levelId)?.Settings.UnlockChapter ?? 0;
+        var gate = levelId;
+        while (gate > 0 && levels.FirstOrDefault(level => level.Id == gate - 1)?.Settings.UnlockChapter == chapter)
+        {
+            gate--;
+        }
+        return gate;
+    }
+
+    /// <summary>
+    /// A level behind a chapter lock opens only once the player has seen its gate open on the map, so every view
+    /// keeps the chapter shut until then and the opening is never missed.
+    /// </summary>
+    public static bool GateSeenOpen(IReadOnlyList<Level> levels, int levelId, Score score)
+    {
+        var level = levels.FirstOrDefault(candidate => candidate.Id == levelId);
+        return level is null || level.Settings.UnlockChapter == 0 || score.GetLocked(ChapterGate(levels, levelId)) == LOCK_OPENED;
+    }
+
+    /// <summary>The unlock rule as every map view applies it: the medal targets met, and the chapter's gate seen open.</summary>
+    public static bool IsOpen(IReadOnlyList<Level> levels, int levelId, int gold, int silver, int bronze, Score score) =>
+        IsUnlocked(levels, levelId, gold, silver, bronze) && GateSeenOpen(levels, levelId, score);
 
     /// <summary>Fills an entry for its level from the definitions and the stored results.</summary>
     public static void Fill(LevelEntry entry, int levelId, bool unlocked, Level[] levels, GameplayManager gameplayManager, SpriteAssets sprites)

@@ -136,12 +136,14 @@ public sealed class SwipeMenu : Component
         {
             var x = Transform.Position.X;
             distance = (target - x) * Math.Clamp(glideRate * dt, 0f, 1f);
+            speedActual = distance / frames;
             if (MathF.Abs(target - x) < 0.01f)
             {
+                // Arrived: the glide stops dead rather than drifting on.
                 distance = target - x;
                 glideTarget = null;
+                speedActual = 0f;
             }
-            speedActual = distance / frames;
         }
         else
         {

@@ -462,11 +462,15 @@ public sealed class LevelMenuScene : ISceneBuilder
         list.AnchorMax = new Vector2(0f, 0.5f);
         list.Pivot = new Vector2(0f, 0.5f);
         list.SizeDelta = panelRect.SizeDelta;
+        list.AnchoredPosition = Vector2.Zero;
         var skeletons = Skeletons();
         for (var i = 0; i < levels.Length; i++)
         {
             var cardImage = UiFactory.Rect(list.GameObject, "Card" + i, new Vector2(90f + spacing * i + spacing / 2f, 0f), new Vector2(270f, 420f)).GameObject.AddComponent<Image>();
             cardImage.Sprite = sprite("MapCard");
+            // Measured from the strip's left end, where the limiter counts from.
+            cardImage.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+            cardImage.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             var card = cardImage.GameObject;
             var number = UiFactory.Label(card, "Number", font, i == 0 ? 40f : 54f, new Vector2(0f, 170f), new Vector2(240f, 70f), TextAnchor.MiddleCenter);
             number.Color = Ink;
@@ -506,6 +510,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         sky.Sprite = sprite("MapStripBackdrop");
 
         var templates = new TemplateRegistry();
+        var score = services.GetRequiredService<Score>();
         var gold = gameplayManager.MedalsCount(Medal.Gold);
         var silver = gameplayManager.MedalsCount(Medal.Silver);
         var bronze = gameplayManager.MedalsCount(Medal.Bronze);
@@ -530,8 +535,8 @@ public sealed class LevelMenuScene : ISceneBuilder
                     var column = (id - first) % 4;
                     var row = (id - first) / 4;
                     var inRow = Math.Min(4, end - first - row * 4);
-                    var at = new Vector2((column - (inRow - 1) / 2f) * 300f, 60f - row * 290f);
-                    var open = LevelNews.IsUnlocked(levels, level, gold, silver, bronze);
+                    var at = new Vector2((column - (inRow - 1) / 2f) * 300f, 110f - row * 280f);
+                    var open = LevelNews.IsOpen(levels, level, gold, silver, bronze, score);
                     var button = RoundButton(act, "Level" + level, sprite(open ? "LevelButton" : "LevelButtonDisabled"), at, 190f, () =>
                     {
                         GameManager.Instance?.PlayButton();
@@ -561,8 +566,9 @@ public sealed class LevelMenuScene : ISceneBuilder
         view.Vertical = false;
         view.Content = UiFactory.Rect(viewImage.GameObject, "Content", Vector2.Zero, Vector2.Zero);
         view.TotalCount = layout.ChapterStarts.Length;
-        view.CellSize = 1600f;
-        view.Spacing = 60f;
+        // A page fills the view's width, so one chapter stands in the middle at a time.
+        view.CellSize = 1920f;
+        view.Spacing = 0f;
         view.CellBuilder = cell =>
         {
             cell.AddComponent<LevelActContainer>().templates = templates;
