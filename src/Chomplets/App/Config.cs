@@ -22,4 +22,13 @@ public class Config
     public string GarbageSettingsUrl = "";
 
     public LoggingMethods Logging = new();
+
+    /// <summary>The maker's web site, without a trailing slash; empty hides every web button.</summary>
+    public string WebUrl = "";
+
+    /// <summary>Where the parents' mail button writes to; empty hides the button.</summary>
+    public string ContactEmail = "";
+
+    /// <summary>The game's package identifier in the app store; empty hides the store button.</summary>
+    public string PackageId = "";
 }

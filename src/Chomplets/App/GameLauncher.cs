@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -23,6 +24,11 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options, TextWriter console)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -42,17 +48,26 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
-        using var sceneLaunch = options.Level is null && options.Scene is { } scene ? SceneLaunch.Begin(application, scene, options.Autoplay) : null;
-        if (options.Level is null && sceneLaunch is null)
+        // The built-in player goes on from a scene it was given (the map taps the next open slot) into the levels it starts.
+        application.Services.GetRequiredService<Scenes.LevelSceneOptions>().Autoplay = options.Autoplay;
+        if (options.Level is null && options.Autoplay && options.Scene is null)
         {
-            // The menus are not built yet, so a plain start goes straight to the level the
-            // player would pick next on the map.
+            // The built-in player plays levels; without a choice it plays the one the player would pick next.
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; opening level " + options.Level);
+            log.Info("No level chosen; the built-in player opens level " + options.Level);
         }
+        using var sceneLaunch = SceneLaunch.Begin(application, options, console);
         using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
@@ -69,7 +84,7 @@ public static class GameLauncher
             frames = RunWindowed(application, options);
         }
         log.Info("Chomplets stopped after " + frames + " frames");
-        return levelLaunch?.ExitCode ?? 0;
+        return levelLaunch?.ExitCode ?? sceneLaunch?.ExitCode ?? 0;
     }
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>

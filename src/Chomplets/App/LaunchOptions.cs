@@ -32,9 +32,15 @@ public class LaunchOptions
     /// <summary>A built-in player plays the level with the scripted pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The scene opened at start through the usual scene change; null for the usual start.</summary>
+    public Content.GameScene? Scene { get; set; }
+
+    /// <summary>The main menu's screen switched to once the menu opens.</summary>
+    public Content.GameScreen? Screen { get; set; }
+
+    /// <summary>"Sk" or "En": the language the run starts in, also remembered for later runs.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
     public bool ShowHelp { get; set; }
-
-    /// <summary>The scene to open at start (through the normal fade and load); none opens a level.</summary>
-    public Content.GameScene? Scene { get; set; }
 }

@@ -4,6 +4,7 @@ using Chomplets.Level;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Scene;
 using Chomplets.Progress;
+using Chomplets.Screens;
 
 namespace Chomplets.LevelMap;
 
@@ -49,6 +50,9 @@ public sealed class LevelChooser : Component
     /// <summary>Seconds between two measurements of the panel.</summary>
     public float CheckMovingTime = 0.1f;
 
+    /// <summary>Held down to show the scores.</summary>
+    public CustomButton? ScoreButton;
+
     public GameObject? levelButtonContainer;
     public GameObject? levelPanelTransformer;
     public AudioSource? audioSource;
@@ -73,11 +77,15 @@ public sealed class LevelChooser : Component
             var id = entry.LevelId;
             LevelNews.Fill(entry, id, UnlockLevels(id, gold, silver, bronze), levels, gameplayManager, spriteAssets);
         }
+        ScoreButton?.OnDown.AddListener(ShowScores);
+        ScoreButton?.OnUp.AddListener(HideScores);
         loadGameplaySignal.Subscribe(OnLevelChosen);
     }
 
     protected override void OnDestroy()
     {
+        ScoreButton?.OnDown.RemoveListener(ShowScores);
+        ScoreButton?.OnUp.RemoveListener(HideScores);
         loadGameplaySignal.Unsubscribe(OnLevelChosen);
     }
 

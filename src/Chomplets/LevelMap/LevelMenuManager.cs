@@ -8,6 +8,7 @@ using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
 using Chomplets.Platform.UI;
 using Chomplets.Progress;
+using Chomplets.Screens;
 
 namespace Chomplets.LevelMap;
 
@@ -98,6 +99,9 @@ public sealed class LevelMenuManager : Component
     /// <summary>Plays when a level is chosen.</summary>
     public Platform.Audio.AudioSource? audioSource;
 
+    /// <summary>Held down, every slot shows its best score instead of its medal.</summary>
+    public CustomButton? scoreButton;
+
     /// <summary>Drawn around the slot the keyboard would play.</summary>
     public GameObject? focusMarker;
 
@@ -131,6 +135,8 @@ public sealed class LevelMenuManager : Component
         Focus(Math.Clamp(gameplayRepository.MaxLevelId(), 0, levelCount - 1), glide: false);
         started = true;
         loadGameplaySignal.Subscribe(OnLevelChosen);
+        scoreButton?.OnDown.AddListener(ShowScores);
+        scoreButton?.OnUp.AddListener(HideScores);
         StartCoroutine(OpenChaptersJustMet());
         if (autoplay)
         {
@@ -200,6 +206,23 @@ public sealed class LevelMenuManager : Component
     protected override void OnDestroy()
     {
         loadGameplaySignal.Unsubscribe(OnLevelChosen);
+        scoreButton?.OnDown.RemoveListener(ShowScores);
+        scoreButton?.OnUp.RemoveListener(HideScores);
+    }
+
+    private void ShowScores() => ForEachEntry(entry => entry.ShowScore());
+
+    private void HideScores() => ForEachEntry(entry => entry.HideScore());
+
+    private void ForEachEntry(Action<LevelEntry> action)
+    {
+        foreach (var level in allLevelsDefinition)
+        {
+            if (FindPath(SlotPath(level.Id) + ENTRY)?.GetComponent<LevelEntry>() is { } entry)
+            {
+                action(entry);
+            }
+        }
     }
 
     private void OnLevelChosen(IntReference level) => audioSource?.Play();
@@ -475,8 +498,10 @@ public sealed class LevelMenuManager : Component
 
     private void GrowLastFill(GameObject fill)
     {
-        // PULSE-PENDING
-        _ = fill;
+        if (fill.GetComponent<FillerPulse>() is { } grow)
+        {
+            StartCoroutine(grow.PulseOnceFiller());
+        }
     }
 
     private IEnumerator CloseLegendLater()

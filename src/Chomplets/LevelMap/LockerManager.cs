@@ -28,9 +28,20 @@ public sealed class LockerManager : Component
     /// <summary>True once the opening has played and the map has been told.</summary>
     public bool Opened { get; private set; }
 
+    private Pulse? pls;
+
+    protected override void Awake()
+    {
+        pls = GetComponent<Pulse>();
+    }
+
+    /// <summary>One bump to catch a child's eye, once the camera has come near.</summary>
     public void PulseOnceWhenVisible()
     {
-        // PULSE-PENDING
+        if (pls is not null)
+        {
+            StartCoroutine(pls.PulseOnce());
+        }
     }
 
     /// <summary>Runs as a routine of the map: waits for the camera, opens, then runs the map's unlock pass again.</summary>

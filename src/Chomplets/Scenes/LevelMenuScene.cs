@@ -29,6 +29,12 @@ using Level = Chomplets.Content.Level;
 public sealed class LevelMenuScene : ISceneBuilder
 {
     public const string NAME = "LevelMenu";
+
+    /// <summary>The path of the map's home button.</summary>
+    public const string HOME_BUTTON = "MapOverlay/Home";
+
+    /// <summary>The path of a slot's play button.</summary>
+    public static string LevelButtonName(int id) => LevelMenuManager.CANVAS + "/Level" + id.ToString(CultureInfo.InvariantCulture) + "/Play";
     public const string ACT_TEMPLATE_PREFIX = LevelActContainer.ACT_TEMPLATE_PREFIX;
     public const string START_SOUND = "Audio/LevelStart";
 
@@ -92,7 +98,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         var map = BuildMap(scene, camera, layout, manager);
 
         var overlay = BuildOverlay(scene, manager, layout, camera);
-        var strip = BuildStrip(scene);
+        var strip = BuildStrip(scene, manager.scoreButton);
         var chapters = BuildChapterPages(scene, layout, services);
         var views = overlay.AddComponent<LevelMapViews>();
         views.overlays = [null, strip, chapters];
@@ -269,6 +275,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             cover.Sprite = sprite("MapLockedSlot");
             cover.PreserveAspect = true;
         }
+        locker.AddComponent<Pulse>().amount = gate ? 0.12f : 0.15f;
         locker.AddComponent<LockerManager>();
     }
 
@@ -391,7 +398,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             var column = (k - 1) % 3;
             var at = new Vector2((column - 1) * 170f, -10f - row * 150f + (row == 0 ? 0f : 0f));
             UiFactory.Picture(slots, "star" + k + "_slot", sprite("StarSlot"), at, new Vector2(140f, 140f));
-            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(140f, 140f));
+            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(140f, 140f)).GameObject.AddComponent<FillerPulse>();
         }
     }
 
@@ -422,6 +429,15 @@ public sealed class LevelMenuScene : ISceneBuilder
         chapterBanner.chapterKeys = ChapterKeys;
         chapterBanner.chapterStarts = [.. layout.Chapters.Skip(1).Select(c => c.From / LevelMapLayout.UNITS_PER_WORLD)];
 
+        // Held down, every level shows its best score.
+        var scoreImage = UiFactory.Rect(root, "Score", new Vector2(840f, -420f), new Vector2(150f, 150f)).GameObject.AddComponent<Image>();
+        scoreImage.Sprite = sprite("ButtonScore");
+        scoreImage.PreserveAspect = true;
+        scoreImage.AlphaHitTestMinimumThreshold = 0.4f;
+        var scoreButton = scoreImage.GameObject.AddComponent<CustomButton>();
+        scoreButton.TargetGraphic = scoreImage;
+        manager.scoreButton = scoreButton;
+
         var views = UiFactory.Rect(root, "Views", new Vector2(700f, 440f), new Vector2(480f, 150f)).GameObject;
         string[] icons = ["ButtonViewPath", "ButtonViewStrip", "ButtonViewChapters"];
         for (var i = 0; i < icons.Length; i++)
@@ -434,7 +450,7 @@ public sealed class LevelMenuScene : ISceneBuilder
     }
 
     /// <summary>The strip: level cards on a panel dragged sideways, over a plain sky.</summary>
-    private GameObject BuildStrip(Scene scene)
+    private GameObject BuildStrip(Scene scene, CustomButton? scoreButton)
     {
         var root = scene.CreateGameObject("LevelStrip");
         root.SetActive(false);
@@ -495,6 +511,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         var limiter = panel.AddComponent<LevelMenuLimiter>();
         limiter.Levels = list.GameObject;
         var chooser = root.AddComponent<LevelChooser>();
+        chooser.ScoreButton = scoreButton;
         chooser.levelButtonContainer = list.GameObject;
         chooser.levelPanelTransformer = panel;
         return root;
