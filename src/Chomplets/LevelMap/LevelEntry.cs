@@ -80,7 +80,8 @@ public sealed class LevelEntry : Component
         }
 
         Hide(padlockButton?.GameObject, soliterGarbage?.GameObject, garbage?.GameObject, chomplet, ScoreBadge);
-        if (chompletType != TrashType.None)
+        // A kind with no picture of its creature shows its item alone rather than an item held by nobody.
+        if (chompletType != TrashType.None && skeletonChomplets.Any(entry => entry.Type == chompletType))
         {
             ShowChomplet(chompletType, trash);
             garbage?.GameObject.SetActive(true);

@@ -35,6 +35,27 @@ public sealed class LevelMapTests : IDisposable
         Assert.False(map.Shown(LevelMenuManager.CATCH_MOUSE));
     }
 
+    [Fact]
+    public void AFreshPlayersGateBumpsOnceWhenTheCameraComesNear()
+    {
+        map.Open();
+        map.Swipe.Enabled = false;
+        var gate = map.Find(Path(7, LevelMenuManager.LOCKER))!.GetComponent<Chomplets.Screens.Pulse>()!;
+        var bumped = false;
+        for (var frame = 0; frame < 64 * 3; frame++)
+        {
+            map.App.Host.Step();
+            bumped |= gate.active;
+        }
+        Assert.False(bumped);
+
+        map.Camera.Transform.Position = map.Camera.Transform.Position with { X = map.Slot(7).Transform.Position.X - 6f };
+        Assert.True(map.App.Host.StepUntil(() => gate.active, 64));
+        Assert.True(map.App.Host.StepUntil(() => !gate.active, 64 * 2));
+        map.Seconds(3f);
+        Assert.False(gate.active);
+    }
+
     public static TheoryData<Medal, string> Marks => new()
     {
         { Medal.Gold, "gold" },
@@ -175,6 +196,11 @@ public sealed class LevelMapTests : IDisposable
             Assert.Equal(k <= 2, map.Shown(LevelMenuManager.STAR_FILL + k + "_fill"));
         }
         Assert.Equal(1, map.App.Get<Chomplets.Progress.Score>().GetLocked(7));
+        // The last star the player owns grows in, the first time only.
+        var second = map.Find(LevelMenuManager.STAR_FILL + "2_fill")!;
+        Assert.Equal(0f, second.Transform.LocalScale.X);
+        map.Seconds(0.6f);
+        Assert.True(second.GetComponent<Chomplets.Screens.FillerPulse>()!.active);
 
         // Short of the target, the legend stays until the player taps it away.
         map.Seconds(3f);
@@ -183,11 +209,15 @@ public sealed class LevelMapTests : IDisposable
         Assert.False(map.Shown(LevelMenuManager.LEGEND));
         Assert.True(map.Shown(Path(7, LevelMenuManager.LOCKER)));
 
-        // A second look finds the stars the first one hid.
+        // A second look finds the stars the first one hid, and nothing grows again.
+        map.Seconds(1f);
         map.Manager.unlockChapterNeeded[7] = 3;
         map.Manager.Legend(7);
         Assert.True(map.Shown(LevelMenuManager.STAR_SLOT + "3_slot"));
         Assert.False(map.Shown(LevelMenuManager.STAR_SLOT + "4_slot"));
+        map.Seconds(0.6f);
+        Assert.Equal(1f, second.Transform.LocalScale.X);
+        Assert.False(second.GetComponent<Chomplets.Screens.FillerPulse>()!.active);
     }
 
     [Fact]
