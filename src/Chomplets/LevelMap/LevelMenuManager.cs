@@ -349,8 +349,9 @@ public sealed class LevelMenuManager : Component
         UnlockPass();
         if (started)
         {
-            // The slots that just opened show what their levels bring.
+            // The slots that just opened show what their levels bring, and the map reaches further.
             FillEntries();
+            UpdateScrollLimit();
         }
     }
 
@@ -445,9 +446,15 @@ public sealed class LevelMenuManager : Component
         }
         var x = cameraX[Math.Clamp(gameplayRepository.MaxLevelId(), 0, cameraX.Length - 1)];
         camera.Transform.Position = new Vector3(x, 0f, -10f);
-        if (camera.GetComponent<SwipeMenu>() is { } swipe)
+        UpdateScrollLimit();
+    }
+
+    /// <summary>The map scrolls ten slots beyond the last open level; a chapter that opens moves the limit on.</summary>
+    private void UpdateScrollLimit()
+    {
+        if (FindPath(MAIN_CAMERA)?.GetComponent<SwipeMenu>() is { } swipe)
         {
-            swipe.maxX = cameraX[Math.Min(levelCount - 1, lastUnlockedLevel + SLOTS_BEYOND_UNLOCKED)];
+            swipe.maxX = cameraX[MaxReachableSlot()];
         }
     }
 
@@ -517,31 +524,37 @@ public sealed class LevelMenuManager : Component
     /// </summary>
     private IEnumerator OpenChaptersJustMet()
     {
+        yield return new WaitForSeconds(1f);
         var gold = gameplayManager.MedalsCount(Medal.Gold);
+        var opened = false;
         foreach (var level in allLevelsDefinition)
         {
             var chapter = level.Settings.UnlockChapter;
-            if (chapter == 0 || ChapterGate(level.Id) != level.Id || gold < chapter || ChapterOpened(level.Id))
+            if (chapter == 0 || ChapterGate(level.Id) != level.Id || gold < chapter)
             {
                 continue;
             }
-            if (FindPath(SlotPath(level.Id) + LOCKER) is not { } locker)
+            // A legend the player opened goes first.
+            while (IsLegendShown || lockUnlock)
+            {
+                yield return null;
+            }
+            if (ChapterOpened(level.Id) || FindPath(SlotPath(level.Id) + LOCKER)?.GetComponent<LockerManager>() is not { } locker)
             {
                 continue;
             }
-            yield return new WaitForSeconds(LockerManager.CAMERA_CHECK_INTERVAL * 2f);
-            while (!LockerManager.IsNearCamera(locker, FindPath(MAIN_CAMERA)))
+            // The legend brings the camera round to the gate; the next gate waits until this one has swung open.
+            Legend(level.Id);
+            while (!locker.Opened && !locker.IsDestroyed)
             {
-                yield return new WaitForSeconds(LockerManager.CAMERA_CHECK_INTERVAL);
+                yield return null;
             }
-            if (!ChapterOpened(level.Id))
-            {
-                Legend(level.Id);
-                while (lockUnlock || IsLegendShown)
-                {
-                    yield return null;
-                }
-            }
+            opened = true;
+        }
+        if (opened)
+        {
+            // The tour of open gates ends where the player goes on.
+            Focus(Math.Clamp(gameplayManager.NextLevelToPlay(), 0, MaxReachableSlot()), glide: true);
         }
     }
 

@@ -56,6 +56,19 @@ public sealed class LevelMapTests : IDisposable
         Assert.False(gate.active);
     }
 
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    public void TheBuiltInPlayerTapsTheNextOpenSlot(int[] played, int next)
+    {
+        map.App.Get<LevelSceneOptions>().Autoplay = true;
+        map.Played(played).Open();
+
+        Assert.True(map.App.Host.StepUntil(() => map.LevelsChosen.Count > 0, 64 * 6));
+        Assert.Equal([next], map.LevelsChosen);
+        Assert.True(map.App.Host.StepUntil(() => map.App.Engine.Scenes.ActiveScene.Name == GameLevelScene.NAME, 64 * 5));
+    }
+
     public static TheoryData<Medal, string> Marks => new()
     {
         { Medal.Gold, "gold" },
@@ -156,7 +169,7 @@ public sealed class LevelMapTests : IDisposable
     [Fact]
     public void ArrowKeysMoveOneSlotAtATimeAndEnterPlaysTheSlotInFocus()
     {
-        map.Played([0, 1, 2]).Open();
+        map.Played([0, 1, 2], Medal.Silver).Open();
         Assert.Equal(2, map.Manager.FocusedLevel);
 
         map.Key(Key.Right);
@@ -175,7 +188,7 @@ public sealed class LevelMapTests : IDisposable
     [Fact]
     public void TheWheelScrollsTheMapASlotANotch()
     {
-        map.Played([0, 1, 2]).Open();
+        map.Played([0, 1, 2], Medal.Silver).Open();
         map.App.Host.Input.Scroll(-1f);
         map.Seconds(1.5f);
 
@@ -223,7 +236,7 @@ public sealed class LevelMapTests : IDisposable
     [Fact]
     public void AMetLegendClosesAfterTwoSecondsAndItsLockerOpensOnlyOnceTheCameraIsNear()
     {
-        map.Played([1, 2, 3, 4, 5, 6]).Open();
+        map.Played([1, 2, 3, 4, 5, 6]).GateSeenOpen(14).Open();
         map.Swipe.Enabled = false;
         map.Camera.Transform.Position = new System.Numerics.Vector3(map.Manager.cameraX[0], 0, -10);
         map.Manager.Legend(7);
@@ -260,7 +273,9 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(map.Shown(LevelMenuManager.STAR_FILL + "3_fill"));
         Assert.True(map.App.Host.StepUntil(() => map.PlayButton(7).Interactable, 64 * 8));
         Assert.False(map.Shown(Path(7, LevelMenuManager.LOCKER)));
-        map.Seconds(1f);
+        // Six gold medals meet the third chapter's target too: its gate opens next, and the tour ends at level 7.
+        Assert.True(map.App.Host.StepUntil(() => !map.Shown(Path(14, LevelMenuManager.LOCKER)), 64 * 10));
+        Assert.True(map.App.Host.StepUntil(() => map.Swipe.GlideTarget is null && map.Manager.FocusedLevel == 7, 64 * 5));
 
         map.Tap(map.PlayButton(7).GameObject);
         Assert.Equal([7], map.LevelsChosen);
