@@ -36,6 +36,7 @@ public sealed class DragUI : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(UIPointerEventData eventData)
     {
+        MyRect ??= GetComponent<RectTransform>();
         if (MyRect is null)
         {
             return;

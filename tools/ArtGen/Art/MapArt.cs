@@ -79,7 +79,7 @@ public static class MapArt
 
     private static void Meadow(SKCanvas c, float w, float h, Random rng)
     {
-        Sun(c, 1450, 170, 70);
+        Sun(c, 1450, 250, 62);
         Ground(c, w, h, Colors.Hex("#8FD97A"), Colors.Hex("#6CC55A"), Colors.Hex("#7ED46A"));
         for (var i = 0; i < 9; i++)
             Tree(c, 120 + i * 400 + rng.Next(-60, 60), HORIZON + 110 + rng.Next(0, 30), 0.7f + (float)rng.NextDouble() * 0.25f);
