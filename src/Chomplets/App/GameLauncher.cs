@@ -119,12 +119,14 @@ public static class GameLauncher
             }
             var log = application.Engine.Log;
             log.Info("Chomplets started; data folder " + dataFolder);
+            // The built-in player goes on from a scene it was given (the map taps the next open slot) into the levels it starts.
+            application.Services.GetRequiredService<Scenes.LevelSceneOptions>().Autoplay = options.Autoplay;
             var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
             if (levelCount == 0)
             {
                 log.Error("No level could be loaded; there is no level to open.");
             }
-            if (options.Level is null && options.Autoplay && levelCount > 0)
+            if (options.Level is null && options.Autoplay && options.Scene is null && levelCount > 0)
             {
                 // The built-in player plays levels; without a choice it plays the one the player would pick next.
                 options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
