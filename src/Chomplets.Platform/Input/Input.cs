@@ -8,6 +8,8 @@ namespace Chomplets.Platform.Input;
 /// </summary>
 public sealed class Input
 {
+    private static readonly Key[] EveryKey = [.. Enum.GetValues<Key>().Where(key => key != Key.None)];
+
     private IInputSource source;
 
     internal Input(IInputSource source) => this.source = source;
@@ -50,6 +52,12 @@ public sealed class Input
 
     /// <summary>True in the frame <paramref name="key"/> went up.</summary>
     public bool GetKeyUp(Key key) => source.GetKeyUp(key);
+
+    /// <summary>True while any keyboard key is held; a question of "is the player doing anything".</summary>
+    public bool AnyKey => EveryKey.Any(source.GetKey);
+
+    /// <summary>True in the frame any keyboard key went down.</summary>
+    public bool AnyKeyDown => EveryKey.Any(source.GetKeyDown);
 
     /// <summary>Smoothed horizontal pointer movement this frame.</summary>
     public float MouseAxisX => source.MouseAxisX;
