@@ -14,7 +14,6 @@ namespace Chomplets.Motion;
 public abstract class TrashGrabber : Component
 {
     private readonly GameplayManager gameplayManager;
-    private readonly List<Collider2D> hits = [];
 
     public float dragSpeed;
 
@@ -58,20 +57,13 @@ public abstract class TrashGrabber : Component
         return true;
     }
 
-    /// <summary>
-    /// The body of the trash item under <paramref name="screenPoint"/>, if any. The item is looked
-    /// for among everything under the point, so one that lies over the planet or a creature's
-    /// mouth can still be taken.
-    /// </summary>
+    /// <summary>The body of the trash item under <paramref name="screenPoint"/>, if any.</summary>
     protected bool TryFindItem(Vector2 screenPoint, out Rigidbody2D body, out TrashManager? trashManager)
     {
-        hits.Clear();
-        Engine.Physics.OverlapPointAll(LevelCamera.ScreenToWorld(Engine, screenPoint), hits);
+        var hit = Engine.Physics.OverlapPoint(LevelCamera.ScreenToWorld(Engine, screenPoint));
         body = null!;
         trashManager = null;
-        Collider2D? hit = hits.Find(candidate => candidate.GameObject.CompareTag(LevelNames.TRASH_TAG));
-        hits.Clear();
-        if (hit is null || !hit.GameObject.TryGetComponent(out body))
+        if (hit is null || !hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out body))
         {
             return false;
         }

@@ -68,7 +68,7 @@ public sealed class GameLevelScene : ISceneBuilder
         cam.BackgroundColor = new Color(0.07f, 0.05f, 0.16f, 1f);
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
-        BuildBackground(scene, Sprite);
+        BuildBackground(scene, Sprite, tuning);
         GameObject system = BuildPlanetSystem(scene, Sprite, Clip);
 
         GameObject managers = scene.CreateGameObject(LevelNames.GAME_MANAGERS);
@@ -117,7 +117,8 @@ public sealed class GameLevelScene : ISceneBuilder
         return new LevelParts(services, templates, system, planetHealth, controller, canvas);
     }
 
-    private void BuildBackground(Scene scene, Func<string, Sprite?> sprite)
+    /// <summary>The night sky with its twinkling stars, stretched over the whole view; the intro stands on it too.</summary>
+    public static void BuildBackground(Scene scene, Func<string, Sprite?> sprite, LevelSceneTuning tuning)
     {
         GameObject background = scene.CreateGameObject("Background");
         background.Layer = LevelLayers.BACKGROUND;
