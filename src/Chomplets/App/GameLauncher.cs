@@ -45,14 +45,18 @@ public static class GameLauncher
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
+        if (options.Level is null && options.Autoplay)
+        {
+            // The built-in player plays levels; without a choice it plays the one the player would pick next.
+            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
+            log.Info("No level chosen; the built-in player opens level " + options.Level);
+        }
         if (options.Level is null)
         {
-            // The menus are not built yet, so a plain start goes straight to the level the
-            // player would pick next on the map.
-            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; opening level " + options.Level);
+            // The run's first visit of the menu goes through the intro.
+            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
         }
-        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
+        using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
         if (options.Headless)

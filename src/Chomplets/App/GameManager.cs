@@ -216,9 +216,10 @@ public sealed partial class GameManager : Component
         return CheckVersion(config?.VersionUrl ?? "");
     }
 
-    internal IEnumerator CheckVersion(string versionUrl)
+    /// <summary>With <paramref name="client"/> given, the request goes through it instead of the network (tests).</summary>
+    internal IEnumerator CheckVersion(string versionUrl, HttpClient? client = null)
     {
-        var request = WebRequest.Get(versionUrl);
+        var request = client is null ? WebRequest.Get(versionUrl) : WebRequest.Get(versionUrl, client, WebRequest.DefaultTimeout);
         yield return request;
         if (request.Error != null)
         {

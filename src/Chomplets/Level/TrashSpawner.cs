@@ -8,7 +8,6 @@ using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
 using Chomplets.Platform.Tweening;
 using Chomplets.Progress;
-using Chomplets.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Level;
@@ -38,7 +37,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
     private readonly Collectible[] collectibles;
     private readonly AsyncProcessor asyncProcessor;
     private readonly Engine engine;
-    private readonly LevelTemplates templates;
+    private readonly ILevelTemplates templates;
 
     // raises
     private readonly EndGameplaySignal endGameplaySignal;
@@ -55,7 +54,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
 
     public TrashSpawner(IServiceProvider container, GameplayManager gameplayManager, GameplaySettings gameplaySettings,
         Trash[] trashes, Collectible[] collectibles, AsyncProcessor asyncProcessor, Engine engine,
-        LevelTemplates templates, EndGameplaySignal endGameplaySignal, WaveSpawnSignal waveSpawnSignal)
+        ILevelTemplates templates, EndGameplaySignal endGameplaySignal, WaveSpawnSignal waveSpawnSignal)
     {
         this.container = container;
         this.gameplayManager = gameplayManager;

@@ -9,7 +9,9 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes, SceneUnloadReport? report = null)
     {
         scenes.Register(GameLevelScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<GameLevelScene>(provider), report));
+        scenes.Register(MainMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<MainMenuScene>(provider), report));
         scenes.Register(IntroScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<IntroScene>(provider), report));
+        scenes.Register(LevelMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<LevelMenuScene>(provider), report));
         scenes.Register(TutorialLevelScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<TutorialLevelScene>(provider), report));
     }
 

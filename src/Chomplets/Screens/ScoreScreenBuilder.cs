@@ -117,18 +117,8 @@ public static class ScoreScreenBuilder
         return (picture, figure);
     }
 
-    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, Vector2 position, float size, Action onClick)
-    {
-        var image = UiFactory.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        // Presses on the transparent corners of a round button fall through.
-        image.AlphaHitTestMinimumThreshold = 0.5f;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        return image.GameObject;
-    }
+    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, Vector2 position, float size, Action onClick) =>
+        MenuUi.RoundButton(parent, name, sprite, position, size, onClick).GameObject;
 
     /// <summary>The top-score trophy: it bursts in turning, overshoots and settles, then stays while the screen is up.</summary>
     private static Animator TopScoreBurst(GameObject root, Sprite? burst)

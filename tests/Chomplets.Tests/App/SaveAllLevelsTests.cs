@@ -45,7 +45,8 @@ public sealed class SaveAllLevelsTests : IDisposable
     public void PanelButtonStoresTheResultsOnceThePanelIsShown()
     {
         var panel = app.Application.GameManager.DebugPanel!;
-        var centre = panel.GetComponent<Canvas>()!.CanvasToScreenPoint(Vector2.Zero);
+        var button = panel.Transform.Find(DebugPanelBuilder.SAVE_ALL_LEVELS_BUTTON)!.GameObject.GetComponent<RectTransform>()!;
+        var centre = panel.GetComponent<Canvas>()!.CanvasToScreenPoint(button.AnchoredPosition);
         var results = app.Get<GameplayRepository>().GameplayData.Gameplay;
         app.Host.Step();
 

@@ -233,16 +233,16 @@ public sealed class ScoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void HomeAndMapToScenesTheBuildDoesNotHaveAreReportedAndThePlayerStays()
+    public void HomeOpensTheMainMenu()
     {
+        MenuScreen.SkipFirstVisit();
         fixture.Finish(1, score: 7);
         fixture.Open();
 
         Screen.GoHome();
         fixture.App.Host.Step();
 
-        Assert.Equal(ScoreScreenFixture.SCENE, fixture.ActiveScene);
-        Assert.Contains("'MainMenu' is not in this build", fixture.App.Log.ToString());
+        Assert.Equal(nameof(GameScene.MainMenu), fixture.ActiveScene);
     }
 
     [Fact]

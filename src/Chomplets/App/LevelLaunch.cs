@@ -1,12 +1,12 @@
-using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Level;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Scene;
 using Chomplets.Progress;
 using Chomplets.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
-namespace Chomplets.Level;
+namespace Chomplets.App;
 
 /// <summary>
 /// The command line's way into a level: "--level N" opens it, "--level A-B --autoplay" plays a
