@@ -45,6 +45,7 @@ public static class GameLauncher
         using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
+        using var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
         if (options.Level is null && options.Autoplay)
         {
             // The built-in player plays levels; without a choice it plays the one the player would pick next.
