@@ -46,12 +46,8 @@ public static class GameLauncher
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         using var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
-        if (options.Level is null && options.Autoplay)
-        {
-            // The built-in player plays levels; without a choice it plays the one the player would pick next.
-            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; the built-in player opens level " + options.Level);
-        }
+        // Without a level the built-in player plays a new player's journey from the plain start.
+        using var journey = JourneyLaunch.Begin(application, options, Console.Out, console);
         if (options.Level is null)
         {
             // The run's first visit of the menu goes through the intro.
@@ -73,7 +69,7 @@ public static class GameLauncher
             frames = RunWindowed(application, options);
         }
         log.Info("Chomplets stopped after " + frames + " frames");
-        return levelLaunch?.ExitCode ?? 0;
+        return levelLaunch?.ExitCode ?? journey?.ExitCode ?? 0;
     }
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>
