@@ -236,6 +236,37 @@ public class TutorialStepTests
         level.Host.Input.Release();
     }
 
+    [Fact]
+    public void OnceTheFirstBananaIsGoneThePlanetTakesNoHitsAndAPressBesideTheBoxStillSpinsThePlanet()
+    {
+        using var tutorial = new TutorialFixture();
+        var level = tutorial.Level;
+        var planet = level.Engine.Find(LevelNames.PLANET)!;
+        var system = level.Engine.Find(LevelNames.PLANET_SYSTEM)!;
+
+        tutorial.RunUntilStep(2);
+
+        Assert.False(planet.GetComponent<Chomplets.Platform.Physics.Collider2D>()!.Enabled);
+        Assert.True(system.GetComponent<Chomplets.Platform.Physics.Collider2D>()!.Enabled);
+        // The box lies in the middle; the press lands on the planet beside it.
+        float angle = -90f;
+        Vector2 Around(float degrees) =>
+            level.ToScreen(new Vector3(MathF.Cos(degrees * MotionMath.DEG_TO_RAD) * 1.6f, MathF.Sin(degrees * MotionMath.DEG_TO_RAD) * 1.6f, 0f));
+        level.Host.Input.Press(Around(angle));
+        level.Host.Step();
+        float before = system.Transform.LocalAngle;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            angle += 8f;
+            level.Host.Input.MovePointer(Around(angle));
+            level.Host.Step();
+        }
+        level.Host.Input.Release();
+        level.Host.Step();
+
+        Assert.InRange(MathF.Abs(MotionMath.WrapDelta(system.Transform.LocalAngle - before)), 20f, 360f);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(6)]
