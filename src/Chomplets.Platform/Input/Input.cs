@@ -111,7 +111,7 @@ public sealed class Input
 
         if (fingers == 0 && held)
         {
-            touches.Report(0, PointerPosition);
+            touches.Report(0, PointerPosition, fromPointer: true);
         }
 
         touches.End(source.FingersCanceled);

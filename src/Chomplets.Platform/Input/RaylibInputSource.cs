@@ -13,6 +13,7 @@ public sealed class RaylibInputSource : IInputSource
 {
     private readonly Screen screen;
     private readonly List<(int Id, Vector2 Position)> fingers = new();
+    private readonly HashSet<Key> keysPressedSincePoll = [];
 
     /// <summary>Reads the window's input, mapping positions through <paramref name="screen"/>.</summary>
     public RaylibInputSource(Screen screen) => this.screen = screen;
@@ -38,6 +39,7 @@ public sealed class RaylibInputSource : IInputSource
         PointerPosition = screen.WindowToScreenPoint(Raylib.GetMousePosition());
         PrimaryButton = Raylib.IsMouseButtonDown(MouseButton.Left);
         Wheel = Raylib.GetMouseWheelMove();
+        ReadKeyQueue();
 
         fingers.Clear();
         var count = Raylib.GetTouchPointCount();
@@ -54,5 +56,20 @@ public sealed class RaylibInputSource : IInputSource
     public (int Id, Vector2 Position) GetFinger(int index) => fingers[index];
 
     /// <inheritdoc />
-    public bool GetKey(Key key) => key != Key.None && Raylib.IsKeyDown((KeyboardKey)key);
+    public bool GetKey(Key key) =>
+        key != Key.None && (Raylib.IsKeyDown((KeyboardKey)key) || keysPressedSincePoll.Contains(key));
+
+    /// <summary>
+    /// Raylib queues every key press as the window reports it, whatever the held state shows at the
+    /// poll, and empties the queue at its next poll: a key tapped between two frames is found only
+    /// here, and is reported held for that one frame so the engine sees it go down and up.
+    /// </summary>
+    private void ReadKeyQueue()
+    {
+        keysPressedSincePoll.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            keysPressedSincePoll.Add((Key)key);
+        }
+    }
 }

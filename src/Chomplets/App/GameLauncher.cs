@@ -42,10 +42,15 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        using var application = GameApplication.Create(
+            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         using var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
+        if (application.Services.GetRequiredService<Content.Level[]>().Length == 0)
+        {
+            log.Error("No level could be loaded; there is no level to open.");
+        }
         // Without a level the built-in player plays a new player's journey from the plain start.
         using var journey = JourneyLaunch.Begin(application, options, Console.Out, console);
         if (options.Level is null)
@@ -91,8 +96,9 @@ public static class GameLauncher
             ?? (preferences.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), preferences.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
         var host = new WindowHost(application.Engine, new WindowOptions
         {
-            Width = Math.Max(width, 320),
-            Height = Math.Max(height, 180),
+            // The host fits the size to the screen before the window opens.
+            Width = width,
+            Height = height,
             FullScreen = options.Fullscreen,
             // The spin and the creatures' eating and fly-away limits are tuned in degrees per
             // frame, so a high-refresh screen must not run the game faster than it was tuned.
@@ -108,8 +114,12 @@ public static class GameLauncher
         {
             application.Engine.Log.Warning("No screenshot was saved to " + options.Screenshot + ".");
         }
-        preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
-        preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        // A size that does not fit this screen would open too large next time; only one that fits is kept.
+        if (host.WindowedSizeFits)
+        {
+            preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
+            preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        }
         return host.FramesRun;
     }
 }

@@ -26,7 +26,6 @@ public sealed class TrashSpawner : IInitializable, IDisposable
     public const float DELAY_SPAWN_TRASH = 0.5f;
     public const int MAX_POSITION_ITERATIONS = 1000;
     private const float SPAWN_MOVE_TIME = 0.2f;
-    private const float CLEAR_SHRINK_TIME = 0.3f;
     private const float BELT_MIN_ANGLE = -25f;
     private const float BELT_MAX_ANGLE = 205f;
 
@@ -264,14 +263,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
             {
                 continue;
             }
-            GameObject target = trash;
-            target.Transform.DOScale(Vector3.Zero, CLEAR_SHRINK_TIME).OnComplete(() =>
-            {
-                if (!target.IsDestroyed)
-                {
-                    engine.Destroy(target);
-                }
-            });
+            TrashClearing.ShrinkAway(trash);
         }
         asyncProcessor.StopAllCoroutines();
         if (listening)

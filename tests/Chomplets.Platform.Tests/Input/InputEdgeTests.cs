@@ -97,4 +97,34 @@ public sealed class InputEdgeTests
             [(TouchPhase.Began, Vector2.Zero), (TouchPhase.Moved, new Vector2(3f, 4f)), (TouchPhase.Stationary, Vector2.Zero), (TouchPhase.Canceled, Vector2.Zero)],
             seen);
     }
+
+    [Fact]
+    public void AHeldButtonStandsInAsTouchZeroMarkedAsThePointersWhileARealFingerIsNot()
+    {
+        var source = new HeldStateSource { PointerPosition = new Vector2(100f, 50f) };
+        var engine = new Engine(options: new EngineOptions { InputSource = source });
+        var seen = new List<(TouchPhase Phase, bool FromPointer)>();
+
+        void Frame()
+        {
+            engine.Step(1f / 60f);
+            for (var i = 0; i < engine.Input.TouchCount; i++)
+                seen.Add((engine.Input.GetTouch(i).Phase, engine.Input.GetTouch(i).FromPointer));
+        }
+
+        source.Button = true;
+        Frame();
+        source.PointerPosition = new Vector2(120f, 50f);
+        Frame();
+        source.Button = false;
+        Frame();
+        source.Fingers.Add((3, new Vector2(1f, 1f)));
+        Frame();
+        source.Fingers.Clear();
+        Frame();
+
+        Assert.Equal(
+            [(TouchPhase.Began, true), (TouchPhase.Moved, true), (TouchPhase.Ended, true), (TouchPhase.Began, false), (TouchPhase.Ended, false)],
+            seen);
+    }
 }

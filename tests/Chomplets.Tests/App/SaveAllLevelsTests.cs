@@ -3,6 +3,7 @@ using Chomplets.App;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
 using Chomplets.Progress;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.App;
 
@@ -13,7 +14,7 @@ public sealed class SaveAllLevelsTests : IDisposable
 
     public SaveAllLevelsTests()
     {
-        app = new TestApplication();
+        app = new TestApplication(services => services.AddSingleton(new LaunchOptions { Dev = true }));
     }
 
     public void Dispose()
