@@ -4,7 +4,6 @@ using Chomplets.Level;
 using Chomplets.Motion;
 using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
-using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
 using Chomplets.Screens;
@@ -55,9 +54,10 @@ public sealed class TutorialLevelScene : ISceneBuilder
     private readonly LevelSceneOptions options;
     private readonly Chomplet[] chomplets;
 
-    public TutorialLevelScene(LevelSceneTuning tuning, LevelSceneOptions options, ResourceStore resources, Chomplet[] chomplets)
+    /// <param name="services">The registry the level scene's own builder is made from, so both builders take the same parts.</param>
+    public TutorialLevelScene(IServiceProvider services, LevelSceneOptions options, Chomplet[] chomplets)
     {
-        level = new GameLevelScene(tuning, options, resources);
+        level = ActivatorUtilities.CreateInstance<GameLevelScene>(services);
         this.options = options;
         this.chomplets = chomplets;
     }
@@ -169,8 +169,9 @@ public sealed class TutorialLevelScene : ISceneBuilder
         item.SetActive(active);
         item.Name = name;
         var record = item.GetComponent<TrashObject>()!;
-        record.Trash = Array.Find(trash, t => t.AssetName == asset);
-        record.Collectible = record.Trash is { } t2 ? Array.Find(collectibles, c => c.Type == t2.Type && c.Unit == t2.CollectibleUnit) : null;
+        Trash? kind = Array.Find(trash, t => t.AssetName == asset);
+        record.Trash = kind;
+        record.Collectible = kind is null ? null : Array.Find(collectibles, c => c.Type == kind.Type && c.Unit == kind.CollectibleUnit);
         item.Transform.Position = start;
         return item;
     }
