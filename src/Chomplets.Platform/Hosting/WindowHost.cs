@@ -17,6 +17,7 @@ public sealed class WindowHost
     private readonly WindowOptions options;
     private int windowedWidth;
     private int windowedHeight;
+    private bool hadFocus;
 
     /// <summary>Hosts <paramref name="engine"/> with <paramref name="options"/> (defaults when null).</summary>
     public WindowHost(Engine engine, WindowOptions? options = null)
@@ -169,6 +170,11 @@ public sealed class WindowHost
         var height = Raylib.GetScreenHeight();
         engine.Screen.SetWindowSize(width, height);
         engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        // A window that never had the focus (a display without a window manager gives none) counts as
+        // focused, or it would start out as "left by the player".
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        engine.Screen.SetFocused(!Raylib.IsWindowMinimized() && (focused || !hadFocus));
         if (!engine.Screen.FullScreen)
         {
             windowedWidth = width;
