@@ -68,8 +68,10 @@ public static class EncyclopediaBuilder
         var screen = root.AddComponent<EncyclopediaScreen>();
         screen.PaginationBehaviour = behaviour;
         var half = BookSize / 2f;
-        screen.pageLeft = Corner(book, "PageLeft", sprite("PageCornerLeft"), new Vector2(0f, 0f), new Vector2(-half.X, -half.Y), screen.PrevPage);
-        screen.pageRight = Corner(book, "PageRight", sprite("PageCornerRight"), new Vector2(1f, 0f), new Vector2(half.X, -half.Y), screen.NextPage);
+        // Just inside the page's border, so the curl seems to lift the paper itself.
+        var inset = new Vector2(half.X - 16f, -half.Y + 16f);
+        screen.pageLeft = Corner(book, "PageLeft", sprite("PageCornerLeft"), new Vector2(0f, 0f), inset with { X = -inset.X }, screen.PrevPage);
+        screen.pageRight = Corner(book, "PageRight", sprite("PageCornerRight"), new Vector2(1f, 0f), inset, screen.NextPage);
         // The first page has nothing before it.
         screen.pageLeft.SetActive(false);
         screen.CloseButton = RoundButton(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), screen.CloseClick);
@@ -104,7 +106,7 @@ public static class EncyclopediaBuilder
         var bin = UiFactory.Label(content, "Bin", font, 34f, new Vector2(-half.X + 600f, half.Y - 138f), new Vector2(760f, 50f), TextAnchor.MiddleLeft);
         bin.Color = BinColor(page.Type);
         Localize(bin, page.Bin);
-        var intro = Paragraph(content, "Intro", font, 30f, new Vector2(half.X - 420f, half.Y - 105f), new Vector2(700f, 130f), Soft);
+        var intro = Paragraph(content, "Intro", font, 30f, new Vector2(half.X - 420f, half.Y - 110f), new Vector2(700f, 150f), Soft, TextAnchor.MiddleLeft);
         Localize(intro, page.Intro);
 
         var items = catalogue.Where(trash => trash.Type == page.Type).ToArray();
@@ -116,19 +118,22 @@ public static class EncyclopediaBuilder
 
     private const float COLUMN_TOP = 240f;
 
+    /// <summary>The closing paragraph of every column: below the pictures, above the page corners.</summary>
+    private const float PARAGRAPH_Y = -215f;
+
     private static void YesColumn(GameObject content, BookPage page, Trash[] items, SpriteAssets pictures, Func<string, Sprite?> sprite, Font? font)
     {
         var column = UiFactory.Rect(content, "Belongs", new Vector2(-540f, -40f), new Vector2(520f, 720f)).GameObject;
         Heading(column, "Book.Yes", sprite("ButtonCheck"), YesColor, font);
         for (var i = 0; i < Math.Min(items.Length, 6); i++)
         {
-            var position = new Vector2(-170f + (i % 3 * 170f), COLUMN_TOP - 40f - (i / 3 * 200f) - 80f);
-            var cell = UiFactory.Rect(column, "Item" + items[i].Unit, position, new Vector2(166f, 196f)).GameObject;
-            UiFactory.Picture(cell, "Picture", pictures.FromScreen(items[i].Type, items[i].Unit), new Vector2(0f, 26f), new Vector2(130f, 130f));
-            var label = Paragraph(cell, "Label", font, 23f, new Vector2(0f, -70f), new Vector2(166f, 60f), Ink, TextAnchor.UpperCenter);
+            var position = new Vector2(-170f + (i % 3 * 170f), COLUMN_TOP - 90f - (i / 3 * 170f));
+            var cell = UiFactory.Rect(column, "Item" + items[i].Unit, position, new Vector2(166f, 170f)).GameObject;
+            UiFactory.Picture(cell, "Picture", pictures.FromScreen(items[i].Type, items[i].Unit), new Vector2(0f, 25f), new Vector2(115f, 115f));
+            var label = Paragraph(cell, "Label", font, 22f, new Vector2(0f, -62f), new Vector2(166f, 54f), Ink, TextAnchor.UpperCenter);
             Localize(label, "Trash." + items[i].Unit);
         }
-        var also = Paragraph(column, "Also", font, 25f, new Vector2(0f, -270f), new Vector2(500f, 170f), Soft);
+        var also = Paragraph(column, "Also", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(500f, 170f), Soft);
         Localize(also, page.Also);
     }
 
@@ -136,11 +141,11 @@ public static class EncyclopediaBuilder
     {
         var column = UiFactory.Rect(content, "Mistakes", new Vector2(0f, -40f), new Vector2(480f, 720f)).GameObject;
         Heading(column, "Book.No", sprite("ButtonClose"), NoColor, font);
-        var rowHeight = page.Deposit ? 120f : 150f;
+        var rowHeight = page.Deposit ? 125f : 130f;
         for (var i = 0; i < page.Mistakes.Length; i++)
         {
             var (picture, text) = page.Mistakes[i];
-            var y = COLUMN_TOP - 110f - (i * rowHeight) - (page.Deposit ? 0f : 10f);
+            var y = COLUMN_TOP - 95f - (i * rowHeight);
             var row = UiFactory.Rect(column, "Mistake" + i, new Vector2(0f, y), new Vector2(470f, rowHeight)).GameObject;
             var size = rowHeight - 16f;
             UiFactory.Picture(row, "Picture", sprite(picture), new Vector2(-235f + (size / 2f) + 10f, 0f), new Vector2(size, size));
@@ -154,7 +159,7 @@ public static class EncyclopediaBuilder
             Deposit(column, page, sprite, font);
             return;
         }
-        var notHere = Paragraph(column, "NotHere", font, 25f, new Vector2(0f, -270f), new Vector2(470f, 170f), Soft);
+        var notHere = Paragraph(column, "NotHere", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(470f, 170f), Soft);
         Localize(notHere, page.NotHere);
     }
 
@@ -165,13 +170,13 @@ public static class EncyclopediaBuilder
         var frame = box.AddComponent<Image>();
         frame.Sprite = sprite("PanelBlue");
         frame.RaycastTarget = false;
-        UiFactory.Picture(box, "Bottle", sprite("BookDepositBottle"), new Vector2(-180f, 40f), new Vector2(110f, 110f));
-        UiFactory.Picture(box, "Can", sprite("BookDepositCan"), new Vector2(-180f, -70f), new Vector2(100f, 100f));
+        var cans = page.Type == TrashType.Metal;
+        UiFactory.Picture(box, "Drink", sprite(cans ? "BookDepositCan" : "BookDepositBottle"), new Vector2(-165f, -10f), new Vector2(150f, 150f));
         var title = UiFactory.Label(box, "Title", font, 28f, new Vector2(50f, 100f), new Vector2(340f, 40f), TextAnchor.MiddleLeft);
         title.Color = BecomesColor;
         Localize(title, "Book.Deposit.Title");
         var text = Paragraph(box, "Text", font, 23f, new Vector2(50f, -22f), new Vector2(340f, 200f), Ink);
-        Localize(text, page.Type == TrashType.Metal ? "Book.Deposit.Cans" : "Book.Deposit.Bottles");
+        Localize(text, cans ? "Book.Deposit.Cans" : "Book.Deposit.Bottles");
     }
 
     private static void BecomesColumn(GameObject content, BookPage page, Trash[] items, SpriteAssets pictures, Func<string, Sprite?> sprite, Font? font)
@@ -181,8 +186,8 @@ public static class EncyclopediaBuilder
         var pairs = items.Where(trash => trash.CollectibleUnit != CollectibleUnit.None).Take(6).ToArray();
         for (var i = 0; i < pairs.Length; i++)
         {
-            var position = new Vector2(-128f + (i % 2 * 256f), COLUMN_TOP - 110f - (i / 2 * 150f));
-            var cell = UiFactory.Rect(column, "Pair" + pairs[i].Unit, position, new Vector2(250f, 146f)).GameObject;
+            var position = new Vector2(-128f + (i % 2 * 256f), COLUMN_TOP - 50f - (i / 2 * 125f));
+            var cell = UiFactory.Rect(column, "Pair" + pairs[i].Unit, position, new Vector2(250f, 125f)).GameObject;
             UiFactory.Picture(cell, "From", pictures.FromScreen(pairs[i].Type, pairs[i].Unit), new Vector2(-80f, 20f), new Vector2(78f, 78f));
             var arrow = UiFactory.Label(cell, "Arrow", font, 40f, new Vector2(-18f, 20f), new Vector2(40f, 60f), TextAnchor.MiddleCenter);
             arrow.Value = ">";
@@ -191,7 +196,7 @@ public static class EncyclopediaBuilder
             var label = Paragraph(cell, "Label", font, 22f, new Vector2(0f, -50f), new Vector2(250f, 40f), Ink, TextAnchor.UpperCenter);
             Localize(label, "Collectible." + pairs[i].CollectibleUnit);
         }
-        var becomes = Paragraph(column, "Text", font, 25f, new Vector2(0f, -270f), new Vector2(500f, 170f), Soft);
+        var becomes = Paragraph(column, "Text", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(500f, 170f), Soft);
         Localize(becomes, page.Becomes);
     }
 
@@ -227,7 +232,7 @@ public static class EncyclopediaBuilder
     /// <summary>A page corner that stretches from its own corner of the book and turns the page when clicked.</summary>
     private static GameObject Corner(GameObject book, string name, Sprite? picture, Vector2 pivot, Vector2 corner, Action turn)
     {
-        var rect = UiFactory.Rect(book, name, corner, new Vector2(200f, 200f));
+        var rect = UiFactory.Rect(book, name, corner, new Vector2(140f, 140f));
         rect.Pivot = pivot;
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = picture;
