@@ -43,7 +43,7 @@ public static class EncyclopediaBuilder
         var pictures = services.GetRequiredService<SpriteAssets>();
 
         var root = UiFactory.Stretched(parent, OBJECT_NAME).GameObject;
-        var wasActive = root.ActiveSelf;
+        // Built hidden, the way a menu keeps its screens until it shows one.
         root.SetActive(false);
         // Takes every press, so nothing behind the book can be touched while it is open.
         UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.03f, 0.12f, 0.55f);
@@ -74,15 +74,14 @@ public static class EncyclopediaBuilder
         screen.pageRight = Corner(book, "PageRight", sprite("PageCornerRight"), new Vector2(1f, 0f), inset, screen.NextPage);
         // The first page has nothing before it.
         screen.pageLeft.SetActive(false);
-        screen.CloseButton = RoundButton(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), screen.CloseClick);
-        screen.ZoomButton = RoundButton(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), screen.UnzoomClick);
+        screen.CloseButton = UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.CloseClick);
+        screen.ZoomButton = UiButtons.Round(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick);
         screen.ZoomButton.SetActive(false);
 
         var help = UiFactory.Label(root, "Help", font, 30f, new Vector2(0f, -half.Y - 60f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
         help.Color = new Color(1f, 0.97f, 0.88f);
         Localize(help, "Book.Help");
 
-        root.SetActive(wasActive);
         return screen;
     }
 
@@ -240,18 +239,5 @@ public static class EncyclopediaBuilder
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(turn);
         return rect.GameObject;
-    }
-
-    private static GameObject RoundButton(GameObject parent, string name, Sprite? picture, Vector2 position, Action onClick)
-    {
-        var image = UiFactory.Rect(parent, name, position, new Vector2(130f, 130f)).GameObject.AddComponent<Image>();
-        image.Sprite = picture;
-        image.PreserveAspect = true;
-        image.AlphaHitTestMinimumThreshold = 0.5f;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Transition = SelectionTransition.ColorTintAndScale;
-        button.OnClick.AddListener(onClick);
-        return image.GameObject;
     }
 }

@@ -10,7 +10,18 @@ namespace Chomplets.Screens;
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    public string Key = "";
+    private string key = "";
+
+    /// <summary>Changing the key shows the new text at once.</summary>
+    public string Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+            Refresh(Localizator.LocalizatorBook.CurrentLanguage ?? "");
+        }
+    }
 
     /// <summary>Put before the text, as a bullet or a prefix that is no word of any language.</summary>
     public string Prefix = "";
@@ -28,9 +39,9 @@ public sealed class LocalizedText : Component
 
     private void Refresh(string language)
     {
-        if (GetComponent<Text>() is { } text && Key.Length > 0)
+        if (GetComponent<Text>() is { } text && key.Length > 0)
         {
-            text.Value = Prefix + Localizator.Read(Key);
+            text.Value = Prefix + Localizator.Read(key);
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed class EncyclopediaTests : IDisposable
     public EncyclopediaTests()
     {
         probe = new ScreenProbe(canvas => screen = EncyclopediaBuilder.Build(canvas, _ => null));
+        screen.GameObject.SetActive(true);
+        probe.Step();
         Book.OnChangePage += (first, last) => changes.Add((first, last));
     }
 

@@ -4,6 +4,7 @@ using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
 using Chomplets.Tests.App;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.Screens;
 
@@ -16,8 +17,9 @@ internal sealed class ScreenProbe : IDisposable
 {
     public const string SCENE = "ScreenProbe";
 
-    public ScreenProbe(Action<GameObject> build)
+    public ScreenProbe(Action<GameObject> build, Action<IServiceCollection>? configure = null)
     {
+        App = new TestApplication(configure);
         HackUtils.ResetClickGuard();
         App.Engine.Screen.SetWindowSize(1920, 1080);
         App.Engine.Scenes.Register(SCENE, new ProbeScene(build));
@@ -25,7 +27,7 @@ internal sealed class ScreenProbe : IDisposable
         App.Host.Step();
     }
 
-    public TestApplication App { get; } = new();
+    public TestApplication App { get; }
 
     public ScriptedInputSource Input => App.Host.Input;
 
