@@ -3,8 +3,8 @@ using Chomplets.App;
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
 {
-    Console.Error.WriteLine(error);
-    Console.Error.Write(CommandLine.Usage());
+    // One line that says what is wrong; --help has the whole list.
+    Console.Error.WriteLine(error + " See --help.");
     return CommandLine.USAGE_EXIT_CODE;
 }
 if (options.ShowHelp)

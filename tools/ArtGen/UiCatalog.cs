@@ -20,7 +20,7 @@ public static class UiCatalog
         ("Collections", UiArt.Purple, "Collections"), ("Achievements", UiArt.Yellow, "Achievements"), ("Parents", UiArt.Teal, "Parents"),
         ("About", UiArt.Blue, "About"), ("Mail", UiArt.Blue, "Mail"), ("Store", UiArt.Green, "Store"), ("Reset", UiArt.Red, "Reset"),
         ("Music", UiArt.Purple, "Music"), ("Sound", UiArt.Purple, "Sound"), ("Language", UiArt.Teal, "Language"),
-        ("Back", UiArt.Blue, "Back"), ("Forward", UiArt.Blue, "Forward"),
+        ("Back", UiArt.Blue, "Back"), ("Forward", UiArt.Blue, "Forward"), ("Quit", UiArt.Red, "Quit"),
     ];
 
     public static void Add(List<SpriteJob> jobs, SKTypeface font)
@@ -36,6 +36,7 @@ public static class UiCatalog
         jobs.Add(new SpriteJob(UI, "AchievementCard", 360, 480, c => UiArt.Card(c, 360, 480, false), 360));
         jobs.Add(new SpriteJob(UI, "AchievementCardBack", 360, 480, c => UiArt.Card(c, 360, 480, true), 360));
         jobs.Add(new SpriteJob(UI, "Pixel", 8, 8, c => c.Clear(SKColors.White), 8));
+        jobs.Add(new SpriteJob(UI, "FocusRing", 160, 160, c => UiArt.FocusRing(c, 160), 160));
 
         jobs.Add(new SpriteJob(UI, "SliderTrack", 600, 48, c => UiArt.Bar(c, 600, 48, Colors.Hex("#D8D2EA"), true), 600));
         jobs.Add(new SpriteJob(UI, "SliderFill", 600, 48, c => UiArt.Bar(c, 600, 48, UiArt.Green, false), 600));

@@ -1,3 +1,6 @@
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Timing;
+
 namespace Chomplets.Platform.Audio;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Chomplets.Platform.Audio;
 /// unscaled frame time (sound keeps playing while the game is paused unless a source is paused), so the
 /// state is identical with a real device, a null device or none. <see cref="Update"/> runs once per frame.
 /// </summary>
-public sealed class AudioSystem : IAudioMixSource, IDisposable
+public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
 {
     public const int MAX_VOICES = 64;
 
@@ -91,6 +94,8 @@ public sealed class AudioSystem : IAudioMixSource, IDisposable
         }
         Backend.Pump(this);
     }
+
+    void IEngineSystem.Update(Time time) => Update(time.UnscaledDeltaTime);
 
     /// <summary>Starts a voice; null when every voice is busy (logged once per burst).</summary>
     internal AudioVoice? Start(AudioClip clip, IAudioVoiceOwner owner, float scale, bool loop, double startFrame)

@@ -1,29 +1,25 @@
+using Chomplets.Platform.Audio;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Physics;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
+using Chomplets.Platform.Tweening;
+using Chomplets.Platform.UI;
 using Microsoft.Extensions.DependencyInjection;
 using InputState = Chomplets.Platform.Input.Input;
 
 namespace Chomplets.Platform.Hosting;
 
 /// <summary>
-/// One running game: its clocks, input, scenes, objects, routines and random numbers. Nothing
-/// is static, so engines can run side by side. A host calls <see cref="Step"/> once a frame:
-/// <list type="number">
-/// <item>input is polled, time advances (the delta clamped to 1/3 s), pointer presses reach UI and then colliders;</item>
-/// <item>Start of newly active components, then zero or more fixed steps (FixedUpdate, physics, contacts);</item>
-/// <item>Start of components that became active since, then Update;</item>
-/// <item>coroutines and invokes resume; tweens advance;</item>
-/// <item>LateUpdate;</item>
-/// <item>destruction of what was destroyed this frame or whose delay ran out, then a pending scene load.</item>
-/// </list>
-/// Adds and removes made during the frame reach the update lists at its start and after destruction.
+/// One running game: its clocks, input, scenes, objects, routines, random numbers and its systems
+/// (sound, UI, tweens), all created here. Nothing is static, so engines can run side by side. A host
+/// calls <see cref="Step"/> once a frame; the frame's order is written there.
 /// </summary>
 public sealed class Engine : IDisposable
 {
     private readonly List<Action>[] frameCallbacks;
+    private readonly IEngineSystem[] systems;
     private readonly List<Action> fixedStepCallbacks = new();
     private int nextObjectId;
     private bool disposed;
@@ -48,6 +44,11 @@ public sealed class Engine : IDisposable
         Graphics = new Graphics(this);
         fixedStepCallbacks.Add(() => Physics.Step(Time.FixedDeltaTime));
         Pointer.AddLayer(new ColliderPointerLayer(this));
+        UI = new UISystem(this);
+        Audio = new AudioSystem(new SilentAudioBackend(), Log.Warning);
+        Tweens = new TweenManager(() => Time.FrameCount, IsGone, Log.Error);
+        // The order they run in, every frame.
+        systems = [Audio, Tweens];
 
         var phases = Enum.GetValues<FramePhase>();
         frameCallbacks = new List<Action>[phases.Length];
@@ -89,6 +90,21 @@ public sealed class Engine : IDisposable
 
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The engine's UI: canvases, pointer events, default font.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>The engine's sound: voices, the mixer ("Music", "Foley") and the backend (silent until a host brings a device).</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The engine's tweens: <c>To</c>, <c>Sequence</c>, <c>DelayedCall</c>, kills.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The systems with per-frame work, in the order <see cref="Step"/> runs them.</summary>
+    public IReadOnlyList<IEngineSystem> Systems => systems;
+
+    /// <summary>Plays through <paramref name="backend"/> from now on; the previous backend is closed.</summary>
+    public void UseAudioBackend(IAudioBackend backend) => Audio.SetBackend(backend);
 
     /// <summary>True once something asked the application to end; hosts stop after the current frame.</summary>
     public bool IsQuitRequested { get; private set; }
@@ -242,7 +258,27 @@ public sealed class Engine : IDisposable
         Graphics.Render(renderer);
     }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds, in this order:
+    /// <list type="number">
+    /// <item>Input: the source is polled and the frame's edges derived from what it holds
+    /// (<see cref="InputState.Poll"/>); time advances, the delta clamped to 1/3 s; callbacks of
+    /// <see cref="FramePhase.Input"/>; the UI tracks hover and drag; presses and releases of the
+    /// primary pointer reach UI, then colliders.</item>
+    /// <item>Start of components that became active.</item>
+    /// <item>Fixed steps, as many as the scaled time owes: FixedUpdate, callbacks of
+    /// <see cref="FramePhase.FixedUpdate"/>, the physics step and its contact callbacks.</item>
+    /// <item>Start of components activated since, then Update, then callbacks of <see cref="FramePhase.Update"/>.</item>
+    /// <item>Coroutines resume, then invokes.</item>
+    /// <item>The engine's systems, in the order of <see cref="Systems"/>: audio, then tweens;
+    /// then callbacks of <see cref="FramePhase.Systems"/>.</item>
+    /// <item>LateUpdate, then callbacks of <see cref="FramePhase.LateUpdate"/>.</item>
+    /// <item>Destruction of what was destroyed this frame or whose delay ran out (OnDisable, OnDestroy).</item>
+    /// <item>A pending scene load, then callbacks of <see cref="FramePhase.EndOfFrame"/>.</item>
+    /// </list>
+    /// Drawing is the host's, after the step (<see cref="Render"/>). Objects and components added or
+    /// removed during the frame join or leave the update lists at its start and after destruction.
+    /// </summary>
     public void Step(float unscaledDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -258,6 +294,7 @@ public sealed class Engine : IDisposable
             Input.Poll(MathF.Min(MathF.Max(unscaledDelta, 0f), Time.MAXIMUM_DELTA_TIME));
             Time.BeginFrame(unscaledDelta);
             RunCallbacks(FramePhase.Input);
+            UI.TrackPointer();
             Pointer.Dispatch(Input, Time.FrameCount);
 
             Components.RunStarts();
@@ -269,7 +306,8 @@ public sealed class Engine : IDisposable
 
             Coroutines.Run();
             Invokes.Run();
-            RunCallbacks(FramePhase.Tweens);
+            RunSystems();
+            RunCallbacks(FramePhase.Systems);
 
             Components.RunLateUpdate();
             RunCallbacks(FramePhase.LateUpdate);
@@ -328,6 +366,30 @@ public sealed class Engine : IDisposable
             Time.FixedAccumulator = 0;
         }
     }
+
+    private void RunSystems()
+    {
+        for (var i = 0; i < systems.Length; i++)
+        {
+            try
+            {
+                systems[i].Update(Time);
+            }
+            catch (Exception exception)
+            {
+                ReportException(null, systems[i].GetType().Name, exception);
+            }
+        }
+    }
+
+    /// <summary>Whether a tween's linked object is gone: a destroyed object, component or transform.</summary>
+    private static bool IsGone(object target) => target switch
+    {
+        GameObject gameObject => gameObject.IsDestroyed,
+        Component component => component.IsDestroyed,
+        Transform transform => transform.GameObject.IsDestroyed,
+        _ => false,
+    };
 
     /// <summary>Work of the engine itself that runs in every fixed step after FixedUpdate (the physics step).</summary>
     internal void AddFixedStepWork(Action work) => fixedStepCallbacks.Add(work);

@@ -1,8 +1,8 @@
 namespace Chomplets.Platform.Hosting;
 
 /// <summary>
-/// Points of the frame where engine subsystems outside the scene graph (UI, tweens, audio,
-/// animation) run their per-frame work, in frame order.
+/// Points of the frame where the application hooks work of its own outside the scene graph, in
+/// frame order (<see cref="Engine.Step"/> shows where each falls).
 /// </summary>
 public enum FramePhase
 {
@@ -15,8 +15,8 @@ public enum FramePhase
     /// <summary>After the components' Update, before coroutines and invokes resume.</summary>
     Update,
 
-    /// <summary>After coroutines and invokes, before LateUpdate: where tweens advance.</summary>
-    Tweens,
+    /// <summary>After coroutines, invokes and the engine's systems (audio, tweens), before LateUpdate.</summary>
+    Systems,
 
     /// <summary>After the components' LateUpdate, before destruction.</summary>
     LateUpdate,

@@ -28,11 +28,37 @@ public sealed class WindowHost
         windowedHeight = this.options.Height;
     }
 
+    /// <summary>The smallest window the game lays out for.</summary>
+    public const int MIN_WIDTH = 320;
+    public const int MIN_HEIGHT = 180;
+
+    /// <summary>The largest side taken when the monitor's size is unknown (an 8K screen).</summary>
+    public const int MAX_UNKNOWN_MONITOR_WIDTH = 7680;
+    public const int MAX_UNKNOWN_MONITOR_HEIGHT = 4320;
+
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
     /// <summary>The window's size when it last was not full screen (for the game to remember).</summary>
     public (int Width, int Height) WindowedSize => (windowedWidth, windowedHeight);
+
+    /// <summary>The size of the monitor the window opened on, (0, 0) before <see cref="Run"/>.</summary>
+    public (int Width, int Height) MonitorSize { get; private set; }
+
+    /// <summary>True when <see cref="WindowedSize"/> fits the monitor, so it is worth remembering for the next start.</summary>
+    public bool WindowedSizeFits => MonitorSize.Width > 0 && MonitorSize.Height > 0
+        && FitToMonitor(windowedWidth, windowedHeight, MonitorSize.Width, MonitorSize.Height) == (windowedWidth, windowedHeight);
+
+    /// <summary>
+    /// The window size to open: each side at least the game's smallest and at most the monitor's
+    /// (an unknown monitor, reported as 0, counts as an 8K one).
+    /// </summary>
+    public static (int Width, int Height) FitToMonitor(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        var mostWidth = Math.Max(MIN_WIDTH, monitorWidth > 0 ? monitorWidth : MAX_UNKNOWN_MONITOR_WIDTH);
+        var mostHeight = Math.Max(MIN_HEIGHT, monitorHeight > 0 ? monitorHeight : MAX_UNKNOWN_MONITOR_HEIGHT);
+        return (Math.Clamp(width, MIN_WIDTH, mostWidth), Math.Clamp(height, MIN_HEIGHT, mostHeight));
+    }
 
     /// <summary>True when a screenshot was written by the last run.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -102,14 +128,30 @@ public sealed class WindowHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Opened small and hidden: the monitor's size is known only once a window exists, and a
+        // size beyond it (or beyond what the window system takes) must never reach the window system.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(MIN_WIDTH, MIN_HEIGHT, options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
         }
 
-        Raylib.SetWindowMinSize(320, 180);
+        var current = Raylib.GetCurrentMonitor();
+        MonitorSize = (Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current));
+        var (width, height) = FitToMonitor(options.Width, options.Height, MonitorSize.Width, MonitorSize.Height);
+        if ((width, height) != (options.Width, options.Height))
+        {
+            engine.Log.Warning($"A window of {options.Width}x{options.Height} does not fit the {MonitorSize.Width}x{MonitorSize.Height} screen; it opens at {width}x{height}.");
+        }
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(current);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (MonitorSize.Width - width) / 2), (int)origin.Y + Math.Max(0, (MonitorSize.Height - height) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        windowedWidth = width;
+        windowedHeight = height;
+
+        Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0)
         {
@@ -195,9 +237,17 @@ public sealed class WindowHost
     {
         var path = Path.GetFullPath(options.ScreenshotPath!);
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+            return;
         }
 
         var image = Raylib.LoadImageFromScreen();

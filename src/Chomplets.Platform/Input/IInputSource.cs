@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Chomplets.Platform.Input;
 
 /// <summary>
-/// Where input comes from: the window, or a script in tests and bots. Polled once at the start
-/// of every frame; the "down" and "up" flags describe that frame only. Positions are screen
-/// points: pixels of the game viewport with the origin at its bottom-left corner and y up.
+/// Where input comes from: the window, or a script in tests and bots. Polled once at the start of
+/// every frame, a source reports only what is held at that moment; the engine's <see cref="Input"/>
+/// derives "went down", "went up", touch phases and pointer movement from one frame to the next, so
+/// every source behaves the same. Positions are screen points: pixels of the game viewport with the
+/// origin at its bottom-left corner and y up.
 /// </summary>
 public interface IInputSource
 {
@@ -15,36 +17,24 @@ public interface IInputSource
     /// <summary>Where the primary pointer is.</summary>
     Vector2 PointerPosition { get; }
 
-    /// <summary>True while the primary button (left mouse button, first finger) is held.</summary>
+    /// <summary>
+    /// True while the primary button (left mouse button) is held. A source that learns of a press
+    /// that began and ended between two polls reports it held for one frame, so the engine sees both edges.
+    /// </summary>
     bool PrimaryButton { get; }
 
-    /// <summary>True in the frame the primary button went down.</summary>
-    bool PrimaryButtonDown { get; }
+    /// <summary>Fingers on a touch screen this frame; none without one (the engine lets the held button stand in).</summary>
+    int FingerCount { get; }
 
-    /// <summary>True in the frame the primary button went up.</summary>
-    bool PrimaryButtonUp { get; }
+    /// <summary>The finger at <paramref name="index"/> (0 to FingerCount − 1): its id, stable while it touches, and where it is.</summary>
+    (int Id, Vector2 Position) GetFinger(int index);
 
-    /// <summary>Number of touches this frame (a held mouse counts as touch 0 without a touch screen).</summary>
-    int TouchCount { get; }
-
-    /// <summary>The touch at <paramref name="index"/> (0 to TouchCount − 1).</summary>
-    Touch GetTouch(int index);
+    /// <summary>True in a frame where the system took the screen: fingers gone since the last frame were canceled, not lifted.</summary>
+    bool FingersCanceled { get; }
 
     /// <summary>True while <paramref name="key"/> is held.</summary>
     bool GetKey(Key key);
 
-    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
-    bool GetKeyDown(Key key);
-
-    /// <summary>True in the frame <paramref name="key"/> went up.</summary>
-    bool GetKeyUp(Key key);
-
-    /// <summary>Horizontal pointer movement this frame, smoothed over a few frames.</summary>
-    float MouseAxisX { get; }
-
-    /// <summary>Horizontal pointer movement this frame, unsmoothed.</summary>
-    float MouseAxisXRaw { get; }
-
-    /// <summary>Wheel movement this frame (positive away from the user).</summary>
+    /// <summary>Wheel movement since the last poll (positive away from the user).</summary>
     float Wheel { get; }
 }

@@ -5,14 +5,15 @@ using Raylib_cs;
 namespace Chomplets.Platform.Input;
 
 /// <summary>
-/// Input from the Raylib window, mapped through the letterbox into screen points. Without a
-/// touch screen the mouse stands in as touch 0 while its left button is held.
+/// Input from the Raylib window, mapped through the letterbox into screen points. Fingers are
+/// reported only while the mouse button is up: the window library also reports a held mouse as a
+/// touch point, and the engine already lets the held button stand in as touch 0.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly Screen screen;
-    private readonly TouchTracker touches = new();
-    private MouseAxisFilter axis;
+    private readonly List<(int Id, Vector2 Position)> fingers = new();
+    private readonly HashSet<Key> keysPressedSincePoll = [];
 
     /// <summary>Reads the window's input, mapping positions through <paramref name="screen"/>.</summary>
     public RaylibInputSource(Screen screen) => this.screen = screen;
@@ -24,19 +25,10 @@ public sealed class RaylibInputSource : IInputSource
     public bool PrimaryButton { get; private set; }
 
     /// <inheritdoc />
-    public bool PrimaryButtonDown { get; private set; }
+    public int FingerCount => fingers.Count;
 
     /// <inheritdoc />
-    public bool PrimaryButtonUp { get; private set; }
-
-    /// <inheritdoc />
-    public int TouchCount => touches.Count;
-
-    /// <inheritdoc />
-    public float MouseAxisX => axis.Smoothed;
-
-    /// <inheritdoc />
-    public float MouseAxisXRaw => axis.Raw;
+    public bool FingersCanceled => false;
 
     /// <inheritdoc />
     public float Wheel { get; private set; }
@@ -46,37 +38,38 @@ public sealed class RaylibInputSource : IInputSource
     {
         PointerPosition = screen.WindowToScreenPoint(Raylib.GetMousePosition());
         PrimaryButton = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PrimaryButtonDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PrimaryButtonUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
         Wheel = Raylib.GetMouseWheelMove();
-        axis.Update(Raylib.GetMouseDelta().X, unscaledDeltaTime);
+        ReadKeyQueue();
 
-        touches.Begin();
+        fingers.Clear();
         var count = Raylib.GetTouchPointCount();
         if (count > 0 && !PrimaryButton)
         {
             for (var i = 0; i < count; i++)
             {
-                touches.Report(Raylib.GetTouchPointId(i), screen.WindowToScreenPoint(Raylib.GetTouchPosition(i)));
+                fingers.Add((Raylib.GetTouchPointId(i), screen.WindowToScreenPoint(Raylib.GetTouchPosition(i))));
             }
         }
-        else if (PrimaryButton)
-        {
-            touches.Report(0, PointerPosition);
-        }
-
-        touches.End();
     }
 
     /// <inheritdoc />
-    public Touch GetTouch(int index) => touches.Get(index);
+    public (int Id, Vector2 Position) GetFinger(int index) => fingers[index];
 
     /// <inheritdoc />
-    public bool GetKey(Key key) => key != Key.None && Raylib.IsKeyDown((KeyboardKey)key);
+    public bool GetKey(Key key) =>
+        key != Key.None && (Raylib.IsKeyDown((KeyboardKey)key) || keysPressedSincePoll.Contains(key));
 
-    /// <inheritdoc />
-    public bool GetKeyDown(Key key) => key != Key.None && Raylib.IsKeyPressed((KeyboardKey)key);
-
-    /// <inheritdoc />
-    public bool GetKeyUp(Key key) => key != Key.None && Raylib.IsKeyReleased((KeyboardKey)key);
+    /// <summary>
+    /// Raylib queues every key press as the window reports it, whatever the held state shows at the
+    /// poll, and empties the queue at its next poll: a key tapped between two frames is found only
+    /// here, and is reported held for that one frame so the engine sees it go down and up.
+    /// </summary>
+    private void ReadKeyQueue()
+    {
+        keysPressedSincePoll.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            keysPressedSincePoll.Add((Key)key);
+        }
+    }
 }

@@ -3,21 +3,18 @@ using System.Numerics;
 namespace Chomplets.Platform.Input;
 
 /// <summary>
-/// Input written by a test or a bot between frames. State changes take effect at the next
-/// poll, which derives the "down" and "up" flags by comparing with the frame before; a press
-/// and a release therefore need a frame between them. While no finger is scripted, the held
-/// primary button stands in as touch 0, as the mouse does in the window.
+/// Input written by a test or a bot between frames. State changes take effect at the next poll,
+/// where the engine compares them with the frame before; a press and a release therefore need a
+/// frame between them. While no finger is scripted, the engine lets the held primary button stand
+/// in as touch 0, as it does for the mouse in the window.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly HashSet<Key> heldKeys = new();
-    private readonly HashSet<Key> previousKeys = new();
-    private readonly List<ScriptedFinger> scriptedFingers = new();
-    private readonly TouchTracker touches = new();
-    private MouseAxisFilter axis;
+    private readonly HashSet<Key> keysThisFrame = new();
+    private readonly List<(int Id, Vector2 Position)> scriptedFingers = new();
+    private readonly List<(int Id, Vector2 Position)> fingersThisFrame = new();
     private bool buttonHeld;
-    private bool buttonWasHeld;
-    private Vector2 lastPointer;
     private float pendingWheel;
     private bool cancelTouches;
 
@@ -31,19 +28,10 @@ public sealed class ScriptedInputSource : IInputSource
     public bool PrimaryButton { get; private set; }
 
     /// <inheritdoc />
-    public bool PrimaryButtonDown { get; private set; }
+    public int FingerCount => fingersThisFrame.Count;
 
     /// <inheritdoc />
-    public bool PrimaryButtonUp { get; private set; }
-
-    /// <inheritdoc />
-    public int TouchCount => touches.Count;
-
-    /// <inheritdoc />
-    public float MouseAxisX => axis.Smoothed;
-
-    /// <inheritdoc />
-    public float MouseAxisXRaw => axis.Raw;
+    public bool FingersCanceled { get; private set; }
 
     /// <inheritdoc />
     public float Wheel { get; private set; }
@@ -81,25 +69,16 @@ public sealed class ScriptedInputSource : IInputSource
         {
             if (scriptedFingers[i].Id == fingerId)
             {
-                scriptedFingers[i] = new ScriptedFinger(fingerId, position);
+                scriptedFingers[i] = (fingerId, position);
                 return;
             }
         }
 
-        scriptedFingers.Add(new ScriptedFinger(fingerId, position));
+        scriptedFingers.Add((fingerId, position));
     }
 
     /// <summary>Lifts finger <paramref name="fingerId"/>; the next frame reports it ended.</summary>
-    public void LiftFinger(int fingerId)
-    {
-        for (var i = scriptedFingers.Count - 1; i >= 0; i--)
-        {
-            if (scriptedFingers[i].Id == fingerId)
-            {
-                scriptedFingers.RemoveAt(i);
-            }
-        }
-    }
+    public void LiftFinger(int fingerId) => scriptedFingers.RemoveAll(finger => finger.Id == fingerId);
 
     /// <summary>Cancels every finger (the system took the screen); the next frame reports them canceled.</summary>
     public void CancelFingers()
@@ -111,59 +90,24 @@ public sealed class ScriptedInputSource : IInputSource
     /// <inheritdoc />
     public void Poll(float unscaledDeltaTime)
     {
-        lastPointer = PointerPosition;
         PointerPosition = ScriptedPointer;
-        PrimaryButtonDown = buttonHeld && !buttonWasHeld;
-        PrimaryButtonUp = !buttonHeld && buttonWasHeld;
         PrimaryButton = buttonHeld;
-        buttonWasHeld = buttonHeld;
 
         Wheel = pendingWheel;
         pendingWheel = 0f;
-        axis.Update(PointerPosition.X - lastPointer.X, unscaledDeltaTime);
 
-        touches.Begin();
-        if (scriptedFingers.Count > 0)
-        {
-            for (var i = 0; i < scriptedFingers.Count; i++)
-            {
-                touches.Report(scriptedFingers[i].Id, scriptedFingers[i].Position);
-            }
-        }
-        else if (buttonHeld)
-        {
-            touches.Report(0, PointerPosition);
-        }
-
-        touches.End(cancelTouches);
+        fingersThisFrame.Clear();
+        fingersThisFrame.AddRange(scriptedFingers);
+        FingersCanceled = cancelTouches;
         cancelTouches = false;
 
-        previousKeys.Clear();
-        foreach (var key in keysThisFrame)
-        {
-            previousKeys.Add(key);
-        }
-
         keysThisFrame.Clear();
-        foreach (var key in heldKeys)
-        {
-            keysThisFrame.Add(key);
-        }
+        keysThisFrame.UnionWith(heldKeys);
     }
 
-    private readonly HashSet<Key> keysThisFrame = new();
-
     /// <inheritdoc />
-    public Touch GetTouch(int index) => touches.Get(index);
+    public (int Id, Vector2 Position) GetFinger(int index) => fingersThisFrame[index];
 
     /// <inheritdoc />
     public bool GetKey(Key key) => keysThisFrame.Contains(key);
-
-    /// <inheritdoc />
-    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key) && !previousKeys.Contains(key);
-
-    /// <inheritdoc />
-    public bool GetKeyUp(Key key) => !keysThisFrame.Contains(key) && previousKeys.Contains(key);
-
-    private readonly record struct ScriptedFinger(int Id, Vector2 Position);
 }

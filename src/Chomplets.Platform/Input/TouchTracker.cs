@@ -21,8 +21,8 @@ public sealed class TouchTracker
     /// <summary>Starts a frame.</summary>
     public void Begin() => seen.Clear();
 
-    /// <summary>Reports a finger that is down this frame.</summary>
-    public void Report(int fingerId, Vector2 position) => seen.Add(new Finger(fingerId, position));
+    /// <summary>Reports a finger that is down this frame; <paramref name="fromPointer"/> when it is the held mouse button standing in for one.</summary>
+    public void Report(int fingerId, Vector2 position, bool fromPointer = false) => seen.Add(new Finger(fingerId, position, fromPointer));
 
     /// <summary>Ends the frame; fingers not reported ended, or were canceled when <paramref name="canceled"/>.</summary>
     public void End(bool canceled = false)
@@ -33,7 +33,7 @@ public sealed class TouchTracker
             var finger = fingers[i];
             if (IndexOf(seen, finger.Id) < 0)
             {
-                touches.Add(new Touch(finger.Id, canceled ? TouchPhase.Canceled : TouchPhase.Ended, finger.Position, Vector2.Zero));
+                touches.Add(new Touch(finger.Id, canceled ? TouchPhase.Canceled : TouchPhase.Ended, finger.Position, Vector2.Zero, finger.FromPointer));
             }
         }
 
@@ -43,12 +43,12 @@ public sealed class TouchTracker
             var before = IndexOf(fingers, now.Id);
             if (before < 0)
             {
-                touches.Add(new Touch(now.Id, TouchPhase.Began, now.Position, Vector2.Zero));
+                touches.Add(new Touch(now.Id, TouchPhase.Began, now.Position, Vector2.Zero, now.FromPointer));
             }
             else
             {
                 var delta = now.Position - fingers[before].Position;
-                touches.Add(new Touch(now.Id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, now.Position, delta));
+                touches.Add(new Touch(now.Id, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, now.Position, delta, now.FromPointer));
             }
         }
 
@@ -69,5 +69,5 @@ public sealed class TouchTracker
         return -1;
     }
 
-    private readonly record struct Finger(int Id, Vector2 Position);
+    private readonly record struct Finger(int Id, Vector2 Position, bool FromPointer);
 }

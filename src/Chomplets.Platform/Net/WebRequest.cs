@@ -27,10 +27,12 @@ public sealed class WebRequest : IEnumerator
     private string? error;
     private long responseCode;
 
-    private WebRequest(string url, HttpClient client, TimeSpan timeout, int maxBytes)
+    private WebRequest(string url, HttpClient client, TimeSpan timeout, int maxBytes, TimeProvider time)
     {
         Url = url;
-        task = Run(client, timeout, maxBytes);
+        // The timeout counts from the call, on the given clock, before any pool thread picks the work up.
+        var cancel = new CancellationTokenSource(timeout, time);
+        task = Run(client, timeout, maxBytes, cancel);
     }
 
     public string Url { get; }
@@ -48,14 +50,17 @@ public sealed class WebRequest : IEnumerator
     public long ResponseCode => isDone ? responseCode : 0;
 
     /// <summary>Starts a GET of <paramref name="url"/> with the 10 s timeout and the 1 MiB cap.</summary>
-    public static WebRequest Get(string url) => new(url, SharedClient, DefaultTimeout, MAX_BYTES);
+    public static WebRequest Get(string url) => new(url, SharedClient, DefaultTimeout, MAX_BYTES, TimeProvider.System);
 
-    /// <summary>Starts a GET with another client, timeout or cap (tests, larger documents).</summary>
-    public static WebRequest Get(string url, HttpClient client, TimeSpan timeout, int maxBytes = MAX_BYTES)
+    /// <summary>
+    /// Starts a GET with another client, timeout, cap or clock (tests, larger documents); the timeout
+    /// runs on <paramref name="time"/>, the system clock when none is given.
+    /// </summary>
+    public static WebRequest Get(string url, HttpClient client, TimeSpan timeout, int maxBytes = MAX_BYTES, TimeProvider? time = null)
     {
         ArgumentNullException.ThrowIfNull(client);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
-        return new WebRequest(url, client, timeout, maxBytes);
+        return new WebRequest(url, client, timeout, maxBytes, time ?? TimeProvider.System);
     }
 
     object? IEnumerator.Current => null;
@@ -68,7 +73,7 @@ public sealed class WebRequest : IEnumerator
     /// <summary>Blocks until done; for tools and tests only, never from the frame loop.</summary>
     public bool Wait(TimeSpan limit) => task.Wait(limit) && isDone;
 
-    private async Task Run(HttpClient client, TimeSpan timeout, int maxBytes)
+    private async Task Run(HttpClient client, TimeSpan timeout, int maxBytes, CancellationTokenSource cancel)
     {
         // Let the constructor return before any work happens, whatever the handler does synchronously.
         await Task.Yield();
@@ -80,7 +85,6 @@ public sealed class WebRequest : IEnumerator
                 return;
             }
 
-            using var cancel = new CancellationTokenSource(timeout);
             try
             {
                 using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
@@ -124,6 +128,7 @@ public sealed class WebRequest : IEnumerator
         }
         finally
         {
+            cancel.Dispose();
             isDone = true;
         }
     }

@@ -177,7 +177,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!textures.TryGetValue(texture, out var gpu))
         {
             gpu = Raylib.LoadTexture(texture.Path);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            // Sprites are painted large and often drawn far smaller (a small window): sampled
+            // from the full picture alone, bilinear filtering skips texels and edges turn jagged.
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             textures[texture] = gpu;
         }
 

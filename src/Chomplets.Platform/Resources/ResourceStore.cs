@@ -1,5 +1,6 @@
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
+using Chomplets.Platform.Storage;
 
 namespace Chomplets.Platform.Resources;
 
@@ -16,6 +17,9 @@ public sealed class ResourceStore
     public static readonly string[] AudioExtensions = [".wav", ".ogg"];
     public static readonly string[] ImageExtensions = [".png"];
     public static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    /// <summary>Far above any shipped file (the largest is a few megabytes of music); a bigger one is not read into memory.</summary>
+    public const long MAX_FILE_BYTES = 64 * 1024 * 1024;
 
     private readonly Action<string> logWarning;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.OrdinalIgnoreCase);
@@ -109,6 +113,16 @@ public sealed class ResourceStore
         }
         if (!fonts.TryGetValue((file, rasterSize), out var font))
         {
+            try
+            {
+                // Read once here, so a font no one can read is reported now instead of failing the first drawn text.
+                BoundedFile.ReadAllBytes(file, MAX_FILE_BYTES);
+            }
+            catch (Exception e)
+            {
+                logWarning($"Font resource '{path}' could not be read: {e.Message}");
+                return null;
+            }
             font = Font.Load(file, rasterSize);
             fonts[(file, rasterSize)] = font;
         }
@@ -198,12 +212,24 @@ public sealed class ResourceStore
         var relative = Path.GetRelativePath(Root, file);
         try
         {
-            return new TextResource(Path.GetFileNameWithoutExtension(file), ResourcePath.KeyOfFile(relative), File.ReadAllText(file));
+            return new TextResource(Path.GetFileNameWithoutExtension(file), ResourcePath.KeyOfFile(relative), BoundedFile.ReadAllText(file, MAX_FILE_BYTES));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             logWarning($"Text resource '{relative}' could not be read: {e.Message}");
             return null;
+        }
+    }
+
+    private void ReportFoldersNamedLikeFiles()
+    {
+        var named = new[] { TextExtensions, AudioExtensions, ImageExtensions, FontExtensions }.SelectMany(list => list).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var folders = Directory.GetDirectories(Root, "*", SearchOption.AllDirectories);
+        Array.Sort(folders, StringComparer.Ordinal);
+        foreach (var folder in folders)
+        {
+            if (named.Contains(Path.GetExtension(folder)))
+                logWarning($"Resource '{Path.GetRelativePath(Root, folder)}' is a folder, not a file; it is skipped.");
         }
     }
 
@@ -217,10 +243,17 @@ public sealed class ResourceStore
             var files = Directory.GetFiles(Root, "*", SearchOption.AllDirectories);
             // Ordinal order here makes the choice between two files of one key (say "a.json" and "A.json") stable.
             Array.Sort(files, StringComparer.Ordinal);
+            ReportFoldersNamedLikeFiles();
             foreach (var file in files)
             {
                 if (Path.GetFileName(file).StartsWith('.'))
                     continue;
+                if (!BoundedFile.IsRegular(file))
+                {
+                    // A pipe would stall the read and a device would never end it; neither is content.
+                    logWarning($"Resource '{Path.GetRelativePath(Root, file)}' is not a regular file; it is skipped.");
+                    continue;
+                }
                 var key = ResourcePath.KeyOfFile(Path.GetRelativePath(Root, file));
                 if (!built.TryGetValue(key, out var list))
                     built[key] = list = [];

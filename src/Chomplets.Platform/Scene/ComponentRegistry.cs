@@ -113,7 +113,15 @@ internal sealed class ComponentRegistry
         if (!component.Awoken)
         {
             component.Awoken = true;
-            component.Awake();
+            try
+            {
+                component.Awake();
+            }
+            catch (Exception exception)
+            {
+                // Reported and gone past, like a failing Update: the object's activation must still finish.
+                engine.ReportException(component, nameof(Component.Awake), exception);
+            }
         }
 
         if (component.Enabled && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
@@ -135,10 +143,17 @@ internal sealed class ComponentRegistry
             startQueue.Add(component);
         }
 
-        component.OnEnable();
+        try
+        {
+            component.OnEnable();
+        }
+        catch (Exception exception)
+        {
+            engine.ReportException(component, nameof(Component.OnEnable), exception);
+        }
     }
 
-    private static void CallDisable(Component component)
+    private void CallDisable(Component component)
     {
         if (!component.EnabledCalled)
         {
@@ -146,7 +161,15 @@ internal sealed class ComponentRegistry
         }
 
         component.EnabledCalled = false;
-        component.OnDisable();
+        try
+        {
+            component.OnDisable();
+        }
+        catch (Exception exception)
+        {
+            // A deactivation cut short would leave children active under an inactive parent.
+            engine.ReportException(component, nameof(Component.OnDisable), exception);
+        }
     }
 
     /// <summary>Calls Start on every component that became active and enabled since the last call.</summary>

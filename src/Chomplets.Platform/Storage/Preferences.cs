@@ -14,6 +14,9 @@ public sealed class Preferences
     public const string FILE_NAME = "preferences.json";
     public const string CORRUPT_SUFFIX = ".corrupt";
 
+    /// <summary>Far above what the preferences hold (a few cached documents); a bigger file is damage.</summary>
+    public const long MAX_FILE_BYTES = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Action<string> logError;
 
@@ -87,37 +90,39 @@ public sealed class Preferences
 
     private void Load()
     {
-        string json;
-        try
-        {
-            if (!File.Exists(FilePath))
-                return;
-            json = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            logError($"Preferences could not be read from {FilePath}: {e.Message}");
+        if (!BoundedFile.Occupied(FilePath))
             return;
-        }
-
         try
         {
-            Parse(json);
+            Parse(BoundedFile.ReadAllText(FilePath, MAX_FILE_BYTES));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever went wrong (no regular file, no permission, too large, any parse failure),
+            // the file cannot serve; out of the way, the next change writes a good one.
             values.Clear();
             var aside = FilePath + CORRUPT_SUFFIX;
+            // A folder already there is never removed; the copy goes beside it.
+            for (var n = 1; Directory.Exists(aside); n++)
+                aside = FilePath + CORRUPT_SUFFIX + "-" + n.ToString(CultureInfo.InvariantCulture);
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
-                logError($"Preferences file {FilePath} is damaged ({e.Message}); moved to {aside}, starting empty.");
+                MoveAside(aside);
+                logError($"Preferences file {FilePath} cannot be read ({e.Message}); moved to {aside}, starting empty.");
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (Exception moveError)
             {
-                logError($"Preferences file {FilePath} is damaged ({e.Message}) and could not be moved aside ({moveError.Message}); starting empty.");
+                logError($"Preferences file {FilePath} cannot be read ({e.Message}) and could not be moved aside ({moveError.Message}); starting empty.");
             }
         }
+    }
+
+    private void MoveAside(string aside)
+    {
+        if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
+            Directory.Move(FilePath, aside);
+        else
+            File.Move(FilePath, aside, overwrite: true);
     }
 
     private void Parse(string json)
@@ -156,7 +161,7 @@ public sealed class Preferences
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             // The values stay in memory; the next successful write stores them all.
             logError($"Preferences could not be written to {FilePath}: {e.Message}");

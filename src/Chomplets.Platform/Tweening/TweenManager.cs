@@ -1,4 +1,6 @@
 using System.Numerics;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Timing;
 
 namespace Chomplets.Platform.Tweening;
 
@@ -7,7 +9,7 @@ namespace Chomplets.Platform.Tweening;
 /// first moves on the next frame, so its time counts from the moment it was made. Ended tweens leave the list
 /// after the walk; tweens made by callbacks during the walk join for the next frame.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IEngineSystem
 {
     private static readonly Func<float, float, float, float> LerpFloat = (a, b, t) => a + (b - a) * t;
     private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = Vector2.Lerp;
@@ -89,6 +91,8 @@ public sealed class TweenManager
         var count = KillIn(running, null, complete);
         return count + KillIn(added, null, complete);
     }
+
+    void IEngineSystem.Update(Time time) => Update(time.DeltaTime, time.UnscaledDeltaTime);
 
     /// <summary>Advances every tween; called once a frame by the engine.</summary>
     public void Update(float deltaTime, float unscaledDeltaTime)

@@ -44,9 +44,9 @@ public sealed class FontMetrics
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(font.Path);
+            data = Storage.BoundedFile.ReadAllBytes(font.Path, Resources.ResourceStore.MAX_FILE_BYTES);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             logWarning($"Font '{font.Path}' could not be read ({e.Message}); text is measured approximately.");
             return Approximate;

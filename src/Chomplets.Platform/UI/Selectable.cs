@@ -33,6 +33,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>True while a <see cref="FocusNavigator"/> has the keyboard focus on this widget; it then looks hovered.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Interactable itself and under no canvas group that locks it.</summary>
     public bool IsInteractable()
     {
@@ -54,7 +57,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPointerDown && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerInside || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     public virtual void OnPointerDown(UIPointerEventData eventData)
@@ -75,6 +78,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         IsPointerDown = false;
         IsPointerInside = false;
+        IsFocused = false;
         if (restScale is { } scale)
             Transform.LocalScale = scale;
         restScale = null;

@@ -24,6 +24,7 @@ public sealed class UISystem : IPointerLayer
     private readonly List<Canvas> canvases = [];
     private readonly Dictionary<(string Path, int Size), FontMetrics> metrics = [];
     private readonly UIPointerEventData eventData = new();
+    private readonly List<FocusNavigator> navigators = [];
     private GameObject? hovered;
     private Vector2 lastPointer;
     private bool pressed;
@@ -35,7 +36,6 @@ public sealed class UISystem : IPointerLayer
         AlphaMasks = new AlphaMaskCache(engine.Log.Warning);
         engine.Pointer.AddLayer(this);
         engine.Graphics.AddOverlay(DRAW_ORDER, Draw);
-        engine.AddFrameCallback(FramePhase.Input, Track);
     }
 
     public int Order => POINTER_ORDER;
@@ -53,6 +53,20 @@ public sealed class UISystem : IPointerLayer
 
     /// <summary>The object under the pointer that receives hover events, if any.</summary>
     public GameObject? Hovered => hovered;
+
+    /// <summary>The navigator that takes the keys: the one enabled last among those active (a dialog over a screen).</summary>
+    public FocusNavigator? ActiveNavigator => navigators.Count == 0 ? null : navigators[^1];
+
+    /// <summary>The frame in which a navigator last acted on a key, so one key press never acts twice.</summary>
+    internal int NavigationFrame { get; set; } = -1;
+
+    internal void Register(FocusNavigator navigator)
+    {
+        navigators.Remove(navigator);
+        navigators.Add(navigator);
+    }
+
+    internal void Unregister(FocusNavigator navigator) => navigators.Remove(navigator);
 
     /// <summary>True while the pointer is over a UI raycast target (a world press there would go to the UI).</summary>
     public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
@@ -152,7 +166,8 @@ public sealed class UISystem : IPointerLayer
     }
 
     /// <summary>Hover and drag, once a frame before presses are dispatched.</summary>
-    private void Track()
+    /// <summary>Hover and drag of the primary pointer; the engine calls it in the input step, before presses are dispatched.</summary>
+    internal void TrackPointer()
     {
         var input = engine.Input;
         var position = input.PointerPosition;

@@ -14,11 +14,11 @@ public static class CommandLine
 
     public static readonly IReadOnlyList<CommandLineOption> Options =
     [
-        new("--data-dir", "DIR", "per-user data folder", (options, value) => options.DataDir = value),
+        new("--data-dir", "DIR", "per-user data folder", (options, value) => options.DataDir = ParseFolder(value)),
         new("--headless", null, "no window and no audio device; frames run at a fixed 1/60 s as fast as possible",
             (options, _) => options.Headless = true),
-        new("--frames", "N", "quit cleanly after N frames", (options, value) => options.Frames = ParseCount(value)),
-        new("--screenshot", "FILE", "save a PNG of the last frame (window host)", (options, value) => options.Screenshot = value),
+        new("--frames", "N", "quit cleanly after N frames", (options, value) => options.Frames = ParsePositive(value)),
+        new("--screenshot", "FILE", "save a PNG of the last frame (window host)", (options, value) => options.Screenshot = ParseOutputFile(value)),
         new("--seed", "N", "seed every random draw, for repeatable runs",
             (options, value) => options.Seed = ParseInteger(value)),
         new("--fullscreen", null, "start in full screen", (options, _) => options.Fullscreen = true),
@@ -26,6 +26,7 @@ public static class CommandLine
         new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
             (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
         new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
+        new("--dev", null, "developer keys and the debug panel in a Production build", (options, _) => options.Dev = true),
         new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
     ];
 
@@ -99,11 +100,67 @@ public static class CommandLine
 
     public static int ParseInteger(string value)
     {
-        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
         {
-            throw new FormatException("not a whole number.");
+            return number;
+        }
+        // Digits that do not fit are a whole number all the same; say what is wrong with it.
+        if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"out of range ({int.MinValue} to {int.MaxValue})."));
+        }
+        throw new FormatException("not a whole number.");
+    }
+
+    /// <summary>A count of something that must happen at least once (frames: 0 would never stop a window).</summary>
+    public static int ParsePositive(string value)
+    {
+        var number = ParseInteger(value);
+        if (number < 1)
+        {
+            throw new FormatException("must be 1 or more.");
         }
         return number;
+    }
+
+    /// <summary>An empty folder name would quietly mean the player's own data folder; it is refused.</summary>
+    public static string ParseFolder(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new FormatException("needs a folder name.");
+        }
+        if (File.Exists(value))
+        {
+            throw new FormatException("is a file, not a folder.");
+        }
+        return value;
+    }
+
+    /// <summary>A file the run will write at its end; refused now when no file can ever be written there.</summary>
+    public static string ParseOutputFile(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new FormatException("needs a file name.");
+        }
+        var path = Path.GetFullPath(value);
+        if (Directory.Exists(path))
+        {
+            throw new FormatException("is a folder, not a file.");
+        }
+        for (var folder = Path.GetDirectoryName(path); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+            {
+                throw new FormatException(folder + " is a file, not a folder.");
+            }
+            if (Directory.Exists(folder))
+            {
+                break;
+            }
+        }
+        return value;
     }
 
     public static int ParseCount(string value)

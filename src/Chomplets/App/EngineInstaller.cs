@@ -1,4 +1,5 @@
 using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -14,6 +15,9 @@ public static class EngineInstaller
         services.AddSingleton(paths);
         services.AddSingleton(provider => provider.GetRequiredService<Engine>().Log);
         services.AddSingleton(provider => new ResourceStore(paths.ResourcesFolder, provider.GetRequiredService<DebugLog>().Warning));
+        // Tests and headless runs register a recording launcher after this one, and the last registration wins.
+        services.AddSingleton<IUrlLauncher, SystemUrlLauncher>();
+        services.AddSingleton(provider => new UrlOpener(provider.GetRequiredService<IUrlLauncher>(), provider.GetRequiredService<DebugLog>().Warning));
         return services;
     }
 }

@@ -62,7 +62,7 @@ public sealed class FaderBuilder : IStartupInitializable
         var level = UiFactory.Stretched(group, nameof(Content.GameScene.GameLevel)).GameObject;
         var pictures = level.AddComponent<GameLevelFaderGroup>();
         var planet = UiFactory.Stretched(level, "Default").GameObject;
-        UiFactory.Picture(planet, "Planet", Sprite("Sprites/Planet/Planet"), Vector2.Zero, new Vector2(520f, 520f));
+        pictures.Planet = UiFactory.Picture(planet, "Planet", Sprite("Sprites/Planet/Planet"), Vector2.Zero, new Vector2(520f, 520f));
         var split = UiFactory.Stretched(level, "Split").GameObject;
         UiFactory.Picture(split, "SplitGesture", Sprite("Sprites/Space/SplitGesture"), Vector2.Zero, new Vector2(560f, 560f));
         pictures.DefaultImage = planet;

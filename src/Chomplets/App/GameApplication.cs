@@ -2,6 +2,7 @@ using Chomplets.Platform.Audio;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.UI;
+using Chomplets.Screens;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.App;
@@ -62,7 +63,8 @@ public sealed class GameApplication : IDisposable
             .AddSignals()
             .AddDefinitions()
             .AddAssets()
-            .AddGameplay();
+            .AddGameplay()
+            .AddMenu();
         configure?.Invoke(collection);
         var provider = collection.BuildServiceProvider(new ServiceProviderOptions { ValidateScopes = true });
         engine = new Engine(provider, engineOptions);

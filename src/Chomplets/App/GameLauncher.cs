@@ -42,17 +42,27 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions);
+        using var application = GameApplication.Create(
+            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
+        var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
+        if (levelCount == 0)
+        {
+            log.Error("No level could be loaded; there is no level to open.");
+        }
+        if (options.Level is null && options.Autoplay && levelCount > 0)
+        {
+            // The built-in player plays levels; without a choice it plays the one the player would pick next.
+            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
+            log.Info("No level chosen; the built-in player opens level " + options.Level);
+        }
         if (options.Level is null)
         {
-            // The menus are not built yet, so a plain start goes straight to the level the
-            // player would pick next on the map.
-            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; opening level " + options.Level);
+            // The run's first visit of the menu goes through the intro.
+            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
         }
-        using var levelLaunch = Level.LevelLaunch.Begin(application, options, Console.Out, console);
+        using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
         if (options.Headless)
@@ -90,8 +100,9 @@ public static class GameLauncher
             ?? (preferences.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), preferences.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
         var host = new WindowHost(application.Engine, new WindowOptions
         {
-            Width = Math.Max(width, 320),
-            Height = Math.Max(height, 180),
+            // The host fits the size to the screen before the window opens.
+            Width = width,
+            Height = height,
             FullScreen = options.Fullscreen,
             // The spin and the creatures' eating and fly-away limits are tuned in degrees per
             // frame, so a high-refresh screen must not run the game faster than it was tuned.
@@ -107,8 +118,12 @@ public static class GameLauncher
         {
             application.Engine.Log.Warning("No screenshot was saved to " + options.Screenshot + ".");
         }
-        preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
-        preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        // A size that does not fit this screen would open too large next time; only one that fits is kept.
+        if (host.WindowedSizeFits)
+        {
+            preferences.SetInt(WINDOW_WIDTH_KEY, host.WindowedSize.Width);
+            preferences.SetInt(WINDOW_HEIGHT_KEY, host.WindowedSize.Height);
+        }
         return host.FramesRun;
     }
 }

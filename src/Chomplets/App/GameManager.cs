@@ -34,6 +34,7 @@ public sealed partial class GameManager : Component
     private readonly Content.Level[] levels;
     private readonly Config? config;
     private readonly GameplayManager gameplayManager;
+    private readonly DeveloperKeys developerKeys;
 
     private bool listening;
     private int serverVersion;
@@ -48,9 +49,11 @@ public sealed partial class GameManager : Component
         LoadGameplaySignal loadGameplaySignal,
         Content.Level[] levels,
         GameplayManager gameplayManager,
+        DeveloperKeys developerKeys,
         Config? config = null)
     {
         this.gameplayManager = gameplayManager;
+        this.developerKeys = developerKeys;
         this.loadSceneSignal = loadSceneSignal;
         this.changeScreenSignal = changeScreenSignal;
         this.wrongVersionSignal = wrongVersionSignal;
@@ -72,7 +75,7 @@ public sealed partial class GameManager : Component
     /// <summary>The source every menu button's click sound plays on.</summary>
     public AudioSource? ButtonClickSound { get; set; }
 
-    /// <summary>Hidden at start; key D or six quick clicks on the debug gesture show it.</summary>
+    /// <summary>Hidden at start; key D or six quick clicks on the debug gesture show it, with developer keys on.</summary>
     public GameObject? DebugPanel { get; set; }
 
     public GameScene currentToScene { get; private set; }
@@ -119,7 +122,7 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.D) && DebugPanel != null)
+        if (developerKeys.Enabled && Engine.Input.GetKeyDown(Key.D) && DebugPanel != null && !InLevel())
         {
             DebugPanel.SetActive(!DebugPanel.ActiveSelf);
         }
@@ -132,6 +135,10 @@ public sealed partial class GameManager : Component
             debugClickCount = 0;
         }
     }
+
+    /// <summary>In a level D spins the planet; the six-click gesture still opens the panel there.</summary>
+    private bool InLevel() =>
+        Engine.Scenes.ActiveScene.Name is nameof(GameScene.GameLevel) or nameof(GameScene.TutorialLevel);
 
     protected override void OnDestroy()
     {
@@ -165,9 +172,13 @@ public sealed partial class GameManager : Component
         ButtonClickSound?.PlayOneShot(ButtonClickSound.Clip);
     }
 
-    /// <summary>The hidden debug gesture: the sixth click within five seconds of the first shows the panel; a click while it is shown hides it.</summary>
+    /// <summary>The hidden debug gesture (developer keys only): the sixth click within five seconds of the first shows the panel; a click while it is shown hides it.</summary>
     public void EnabledDebugClick()
     {
+        if (!developerKeys.Enabled)
+        {
+            return;
+        }
         if (DebugPanel is { ActiveSelf: true })
         {
             DebugPanel.SetActive(false);
@@ -216,9 +227,10 @@ public sealed partial class GameManager : Component
         return CheckVersion(config?.VersionUrl ?? "");
     }
 
-    internal IEnumerator CheckVersion(string versionUrl)
+    /// <summary>With <paramref name="client"/> given, the request goes through it instead of the network (tests).</summary>
+    internal IEnumerator CheckVersion(string versionUrl, HttpClient? client = null)
     {
-        var request = WebRequest.Get(versionUrl);
+        var request = client is null ? WebRequest.Get(versionUrl) : WebRequest.Get(versionUrl, client, WebRequest.DefaultTimeout);
         yield return request;
         if (request.Error != null)
         {

@@ -25,6 +25,7 @@ public static class GameplayInstaller
         services.AddScoped(provider => new SpriteLoader(provider.GetRequiredService<ResourceStore>(), SpriteLoader.SPRITES_FOLDER,
             provider.GetRequiredService<DebugLog>().Warning));
         services.AddScoped<LevelTemplates>();
+        services.AddScoped<ILevelTemplates>(provider => provider.GetRequiredService<LevelTemplates>());
         services.AddScopedInitializable<TrashSpawner>();
         services.AddScopedInitializable<ChompletSpawner>();
         services.BindLevelSignal<TrashDestroySignal, GameObject, TrashSpawner>(spawner => spawner.TrashDestroyHandler);

@@ -10,10 +10,13 @@ public static class HackUtils
 
     private static double nextClickTime;
 
+    /// <summary>The clock the guard reads; tests swap in one they move by hand.</summary>
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>Asked by button handlers first; a false answer means the press is ignored.</summary>
     public static bool ClickEnabled()
     {
-        return ClickEnabled((DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+        return ClickEnabled((Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds);
     }
 
     internal static bool ClickEnabled(double nowMilliseconds)
@@ -29,5 +32,6 @@ public static class HackUtils
     internal static void ResetClickGuard()
     {
         nextClickTime = 0;
+        Clock = TimeProvider.System;
     }
 }

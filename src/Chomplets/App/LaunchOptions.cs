@@ -32,6 +32,9 @@ public class LaunchOptions
     /// <summary>A built-in player plays the level with the scripted pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Developer keys and the debug panel answer even though the configuration is not Local.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Usage was asked for; the program prints it and exits with 0.</summary>
     public bool ShowHelp { get; set; }
 }

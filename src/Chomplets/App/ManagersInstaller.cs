@@ -20,6 +20,8 @@ public static class ManagersInstaller
         services.BindSignal<LoadGameplaySignal, IntReference, GameplayManager>(manager => manager.LoadGameplayHandler);
         services.BindSignal<LoadedSceneSignal, GameSceneReference, GameSceneReference, LoadOrderReference, GameplayManager>(manager => manager.LoadedScene);
         services.BindSignal<EndGameplaySignal, LevelEndReference, GameplayManager>(manager => manager.EndGameplayHandler);
+        // The launcher registers its LaunchOptions; without them (tests, tools) only the configuration decides.
+        services.AddSingleton(provider => DeveloperKeys.For(provider.GetService<Config>(), provider.GetService<LaunchOptions>()));
         services.AddSingleton<BLSceneManager>();
         services.AddSingleton<IStartupInitializable>(provider => provider.GetRequiredService<BLSceneManager>());
         services.AddSingleton<FaderBuilder>();

@@ -1,6 +1,7 @@
 using Chomplets.Content;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
 using Microsoft.Extensions.DependencyInjection;
@@ -22,6 +23,8 @@ public static class RepositoryInstaller
             provider.GetRequiredService<AudioMixer>(), provider.GetRequiredService<Preferences>(), ProgressLog(provider)));
         services.AddSingleton<IStartupInitializable>(provider => provider.GetRequiredService<SettingsRepository>());
         services.AddSingleton<Score>();
+        services.AddSingleton(provider => new TuningDocuments(
+            provider.GetRequiredService<Preferences>(), provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>().Error));
         return services;
     }
 

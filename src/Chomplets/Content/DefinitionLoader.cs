@@ -140,7 +140,14 @@ public class DefinitionLoader
         return achievements;
     }
 
+    /// <summary>A level that parses but cannot be played is refused like one that does not parse.</summary>
     private static Level ReadLevel(string json)
+    {
+        var level = ParseLevel(json);
+        return LevelValidator.Problem(level) is { } problem ? throw new InvalidDataException(problem) : level;
+    }
+
+    private static Level ParseLevel(string json)
     {
         var level = DefinitionJson.Parse<Level>(json);
         level.Settings ??= new LevelSetting();

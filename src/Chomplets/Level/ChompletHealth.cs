@@ -9,7 +9,6 @@ using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
 using Chomplets.Platform.Tweening;
-using Chomplets.Scenes;
 
 namespace Chomplets.Level;
 
@@ -35,7 +34,7 @@ public sealed class ChompletHealth : Component
     public AudioClip? CoughClip;
     public AudioClip? EatClip;
 
-    private readonly LevelTemplates templates;
+    private readonly ILevelTemplates templates;
 
     private AudioSource? audioSource;
     private SkeletonAnimation? anim;
@@ -47,7 +46,7 @@ public sealed class ChompletHealth : Component
     private readonly SortedDictionary<string, float> animationSpeeds = new(StringComparer.Ordinal);
     private bool listeningForCompletion;
 
-    public ChompletHealth(LevelTemplates templates)
+    public ChompletHealth(ILevelTemplates templates)
     {
         this.templates = templates;
     }

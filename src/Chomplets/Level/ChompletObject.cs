@@ -24,6 +24,10 @@ public sealed class ChompletObject : Component
 
     public bool IsHint => hintSprite is not null;
 
+    /// <summary>The world rectangle of the new-item bubble while it shows, or none.</summary>
+    public Rect? HintBubbleBounds =>
+        HintBubble is { ActiveInHierarchy: true } bubble && bubble.GetComponent<SpriteRenderer>() is { } picture ? picture.Bounds : null;
+
     protected override void Awake()
     {
         Skeleton ??= GetComponent<SkeletonAnimation>();

@@ -31,6 +31,7 @@ public sealed class GameLevelController : Component
 
     private readonly GameplayManager gameplayManager;
     private readonly ChompletSpawner chompletSpawner;
+    private readonly DeveloperKeys developerKeys;
 
     public InGameMusicManager? musicManager;
 
@@ -52,8 +53,10 @@ public sealed class GameLevelController : Component
     /// <summary>Raised when the summary opens, with the kind of end; the score screen's hook.</summary>
     public event Action<ELevelEnd>? SummaryShown;
 
-    public GameLevelController(EndGameplaySignal endGameplaySignal, GameplayManager gameplayManager, ChompletSpawner chompletSpawner)
+    public GameLevelController(
+        EndGameplaySignal endGameplaySignal, GameplayManager gameplayManager, ChompletSpawner chompletSpawner, DeveloperKeys developerKeys)
     {
+        this.developerKeys = developerKeys;
         this.endGameplaySignal = endGameplaySignal;
         this.gameplayManager = gameplayManager;
         this.chompletSpawner = chompletSpawner;
@@ -87,7 +90,8 @@ public sealed class GameLevelController : Component
 
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.O))
+        // A developer shortcut: a child's stray key press must never win a level.
+        if (developerKeys.Enabled && Engine.Input.GetKeyDown(Key.O))
         {
             CheatWinLevel();
         }
@@ -168,14 +172,12 @@ public sealed class GameLevelController : Component
         }
     }
 
+    /// <summary>What is still falling at the end shrinks away (the planet's death has started that already).</summary>
     public void DestroyAllTrash()
     {
         foreach (GameObject trash in spawnedTrashes)
         {
-            if (!trash.IsDestroyed)
-            {
-                Destroy(trash);
-            }
+            TrashClearing.ShrinkAway(trash);
         }
         spawnedTrashes.Clear();
     }

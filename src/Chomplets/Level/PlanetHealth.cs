@@ -66,6 +66,9 @@ public sealed class PlanetHealth : Component
     /// <summary>Current health in percent of the maximum, as the music, the controller and the tutorial read it.</summary>
     public float HealthPercent => maximumHealth == 0 ? 0f : (float)currentHealth / maximumHealth * 100f;
 
+    /// <summary>The planet's scale in a level with these settings; the level-change picture matches it.</summary>
+    public static float WorldScale(LevelSetting settings) => settings.PlanetScale * 0.5f;
+
     protected override void Awake()
     {
         LevelSetting settings = gameplayManager.CurrentLevelDefinition?.Settings ?? new LevelSetting();
@@ -74,7 +77,7 @@ public sealed class PlanetHealth : Component
         shaker = GameObject.Parent?.GetComponent<PlanetShake>();
         currentHealth = startingHealth;
         scManager = Engine.Find(LevelNames.SCORE_TEXT)?.GetComponent<ScorePanel>();
-        float scale = settings.PlanetScale * 0.5f;
+        float scale = WorldScale(settings);
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 

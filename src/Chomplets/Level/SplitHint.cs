@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.Tweening;
@@ -23,6 +24,15 @@ public sealed class SplitHint : Component
     public Image? Bubble;
     public Image? Subject;
 
+    /// <summary>
+    /// Where on screen the creature's new-item bubble is when the hint shows, or none; the split
+    /// hint then takes the side of the screen away from it, beyond the ring's reach, so both can be read.
+    /// </summary>
+    public Func<Vector2?>? OtherHintOnScreen;
+
+    /// <summary>How far from the canvas centre the hint sits, to the left or the right.</summary>
+    public Vector2 SidePosition = new(800f, 270f);
+
     private Sequence? sequence;
     private bool shown;
 
@@ -45,6 +55,7 @@ public sealed class SplitHint : Component
             return;
         }
         shown = true;
+        TakeTheFreeSide();
         sequence?.Kill();
         Bubble.DOKill();
         Subject.DOKill();
@@ -66,5 +77,16 @@ public sealed class SplitHint : Component
             .Append(Bubble.DOFade(0f, BLINK_TIME));
         sequence.SetDelay(BUBBLE_FADE_IN);
         sequence.SetLink(this);
+    }
+
+    private void TakeTheFreeSide()
+    {
+        if (GameObject.GetComponent<RectTransform>() is not { } holder)
+        {
+            return;
+        }
+        float centre = Engine.Screen.Width * 0.5f;
+        bool otherOnTheRight = OtherHintOnScreen?.Invoke() is { } other && other.X >= centre;
+        holder.AnchoredPosition = SidePosition with { X = otherOnTheRight ? -SidePosition.X : SidePosition.X };
     }
 }

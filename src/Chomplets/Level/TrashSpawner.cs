@@ -8,7 +8,6 @@ using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
 using Chomplets.Platform.Tweening;
 using Chomplets.Progress;
-using Chomplets.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Level;
@@ -27,7 +26,6 @@ public sealed class TrashSpawner : IInitializable, IDisposable
     public const float DELAY_SPAWN_TRASH = 0.5f;
     public const int MAX_POSITION_ITERATIONS = 1000;
     private const float SPAWN_MOVE_TIME = 0.2f;
-    private const float CLEAR_SHRINK_TIME = 0.3f;
     private const float BELT_MIN_ANGLE = -25f;
     private const float BELT_MAX_ANGLE = 205f;
 
@@ -38,7 +36,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
     private readonly Collectible[] collectibles;
     private readonly AsyncProcessor asyncProcessor;
     private readonly Engine engine;
-    private readonly LevelTemplates templates;
+    private readonly ILevelTemplates templates;
 
     // raises
     private readonly EndGameplaySignal endGameplaySignal;
@@ -55,7 +53,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
 
     public TrashSpawner(IServiceProvider container, GameplayManager gameplayManager, GameplaySettings gameplaySettings,
         Trash[] trashes, Collectible[] collectibles, AsyncProcessor asyncProcessor, Engine engine,
-        LevelTemplates templates, EndGameplaySignal endGameplaySignal, WaveSpawnSignal waveSpawnSignal)
+        ILevelTemplates templates, EndGameplaySignal endGameplaySignal, WaveSpawnSignal waveSpawnSignal)
     {
         this.container = container;
         this.gameplayManager = gameplayManager;
@@ -265,14 +263,7 @@ public sealed class TrashSpawner : IInitializable, IDisposable
             {
                 continue;
             }
-            GameObject target = trash;
-            target.Transform.DOScale(Vector3.Zero, CLEAR_SHRINK_TIME).OnComplete(() =>
-            {
-                if (!target.IsDestroyed)
-                {
-                    engine.Destroy(target);
-                }
-            });
+            TrashClearing.ShrinkAway(trash);
         }
         asyncProcessor.StopAllCoroutines();
         if (listening)

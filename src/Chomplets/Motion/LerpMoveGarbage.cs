@@ -48,7 +48,7 @@ public sealed class LerpMoveGarbage : Component
         var input = Engine.Input;
         if (!skipCheck && garbage is not null)
         {
-            if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Ended && touchManager?.LastGrabbedObject == garbage)
+            if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Ended, FromPointer: false } && touchManager?.LastGrabbedObject == garbage)
             {
                 BeginReturn();
             }

@@ -36,6 +36,11 @@ public sealed class TouchManager : Component
             return;
         }
         Touch touch = input.GetTouch(0);
+        // A mouse press is the pointer's, not a finger's: the mouse grabber handles it.
+        if (touch.FromPointer)
+        {
+            return;
+        }
         if (touch.Phase == TouchPhase.Began)
         {
             Vector2 w = LevelCamera.ScreenToWorld(Engine, touch.Position);
@@ -80,7 +85,7 @@ public sealed class TouchManager : Component
             return;
         }
         Touch touch = input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Moved)
+        if (touch.FromPointer || touch.Phase != TouchPhase.Moved)
         {
             return;
         }

@@ -27,6 +27,11 @@ public sealed class TouchManager2 : TrashGrabber
             return;
         }
         Touch touch = input.GetTouch(0);
+        // The held mouse button also stands in as touch 0; the mouse grabber handles that press.
+        if (touch.FromPointer)
+        {
+            return;
+        }
         if (GameLevelController.collectTrashEnabled
             && (touch.Phase == TouchPhase.Began || (touch.Phase == TouchPhase.Moved && grabbedObject is null))
             && TryFindItem(touch.Position, out var body, out var trashManager))
@@ -47,6 +52,10 @@ public sealed class TouchManager2 : TrashGrabber
             return;
         }
         Touch touch = input.GetTouch(0);
+        if (touch.FromPointer)
+        {
+            return;
+        }
         // A finger that stops keeps the item under it: the chase goes on while it rests,
         // rather than letting the item glide off with the last speed it had.
         if (touch.Phase is not (TouchPhase.Moved or TouchPhase.Stationary))

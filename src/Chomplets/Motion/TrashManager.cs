@@ -90,6 +90,7 @@ public sealed class TrashManager : Component
         {
             gameplayManager.IncreaseBadScore(Trash.ChompletDamage);
             planetH?.TakeDamage(Trash.PlanetDamage);
+            Sparkles.PlanetHit(Engine, Transform.Position);
             Retire(true);
         }
     }
@@ -105,6 +106,11 @@ public sealed class TrashManager : Component
             gameplayManager.ComputeAchievements(earned);
         }
         gameplayManager.ComputeAchievements(trash);
+        Sparkles.RightCatch(Engine, Transform.Position, trash.Type);
+        if (earned is not null)
+        {
+            Sparkles.CollectibleWon(Engine, Transform.Position);
+        }
         chomplet.GiveHealth(trash.ScoreValue, earned);
         planetH?.GiveHealth(trash.PlanetHealth);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Chomplets.Platform.Storage;
 
@@ -7,8 +8,9 @@ namespace Chomplets.Progress;
 /// Owns the progress file for the application's life: read once at start-up, written
 /// whole at every level end, explicit save and reset. A damaged file never costs the
 /// player their progress: the last good file is kept as a backup at every write, the
-/// backup is loaded when the file cannot be read, and the damaged file itself is moved
-/// aside (not overwritten) before the first write.
+/// backup is loaded when the file is missing or cannot be read (and fills in what a damaged
+/// file lost), the damaged file itself is kept aside (not overwritten) before the first
+/// write, and a backup is never replaced by a file that lacks some of its level results.
 /// </summary>
 public sealed class GameplayRepository
 {
@@ -42,36 +44,57 @@ public sealed class GameplayRepository
     /// <summary>The result of the level being played; none until a level is chosen.</summary>
     public GameplayStorage? CurrentStorage { get; private set; }
 
-    /// <summary>Takes the progress from the file, or from its backup when the file is damaged, or starts empty.</summary>
+    /// <summary>Takes the progress from the file, or from its backup when the file is missing or damaged, or starts empty.</summary>
     public void Load()
     {
         GameplayData = new GameplayData();
         unreadableOnDisk = false;
-        if (!File.Exists(FilePath))
+        var mainPresent = BoundedFile.Occupied(FilePath);
+        ProgressReading? main = null;
+        if (mainPresent && !TryRead(FilePath, out main, out var failure))
         {
+            unreadableOnDisk = true;
+            logError($"Progress file {FilePath} cannot be read: {failure}");
+        }
+        else if (main is { IsDamaged: true })
+        {
+            unreadableOnDisk = true;
+            logError($"Progress file {FilePath} is damaged: {string.Join("; ", main.Damage)}");
+        }
+        if (main is { IsDamaged: false })
+        {
+            GameplayData = main.Data;
             return;
         }
-        if (TryRead(FilePath, out var data, out var failure))
+
+        if (!BoundedFile.Occupied(BackupPath))
         {
-            GameplayData = data;
+            if (main is not null)
+            {
+                GameplayData = main.Data;
+                logError("No backup of the progress exists; keeping the intact part of the damaged file.");
+            }
+            else if (mainPresent)
+            {
+                logError("No backup of the progress exists; starting with empty progress.");
+            }
             return;
         }
-        unreadableOnDisk = true;
-        logError($"Progress file {FilePath} cannot be read: {failure}");
-        if (!File.Exists(BackupPath))
+        if (!TryRead(BackupPath, out var backup, out var backupFailure))
         {
-            logError("No backup of the progress exists; starting with empty progress.");
+            GameplayData = main?.Data ?? new GameplayData();
+            logError($"The backup {BackupPath} cannot be read either ({backupFailure}); "
+                + (main is null ? "starting with empty progress." : "keeping the intact part of the damaged file."));
             return;
         }
-        if (TryRead(BackupPath, out var backup, out var backupFailure))
+        if (backup.IsDamaged)
         {
-            GameplayData = backup;
-            logError($"Progress taken from the backup {BackupPath}.");
+            logError($"The backup {BackupPath} is damaged too: {string.Join("; ", backup.Damage)}");
         }
-        else
-        {
-            logError($"The backup {BackupPath} cannot be read either ({backupFailure}); starting with empty progress.");
-        }
+        GameplayData = main is null ? backup.Data : Mend(main, backup.Data);
+        logError(mainPresent
+            ? $"Progress taken from the backup {BackupPath}."
+            : $"Progress file {FilePath} is missing; progress taken from the backup {BackupPath}.");
     }
 
     /// <summary>Starts a fresh current result for the chosen level.</summary>
@@ -129,6 +152,30 @@ public sealed class GameplayRepository
         results.AddRange(sorted);
     }
 
+    /// <summary>
+    /// A file that parsed but showed damage keeps what is intact; a level it lost or doubts comes
+    /// from the backup, and a doubted level the backup lacks keeps the first of the file's claims.
+    /// </summary>
+    private static GameplayData Mend(ProgressReading damaged, GameplayData backup)
+    {
+        var mended = damaged.Data;
+        var intact = mended.Gameplay.Select(result => result.LevelId).ToHashSet();
+        var taken = backup.Gameplay.Where(result => !intact.Contains(result.LevelId)).ToList();
+        var claimed = taken.Select(result => result.LevelId).ToHashSet();
+        foreach (var doubtful in damaged.Doubtful)
+        {
+            if (!intact.Contains(doubtful.LevelId) && !claimed.Contains(doubtful.LevelId))
+            {
+                taken.Add(doubtful);
+                claimed.Add(doubtful.LevelId);
+            }
+        }
+        var all = mended.Gameplay.Concat(taken).OrderBy(result => result.LevelId).ToList();
+        mended.Gameplay.Clear();
+        mended.Gameplay.AddRange(all);
+        return mended;
+    }
+
     private void Write()
     {
         var text = ProgressJson.Write(GameplayData);
@@ -136,57 +183,136 @@ public sealed class GameplayRepository
         {
             if (unreadableOnDisk)
             {
-                MoveUnreadableAside();
+                unreadableOnDisk = false;
+                KeepAside(FilePath);
             }
-            else if (File.Exists(FilePath))
+            else
             {
-                // What is on disk now is the last good state: the load read it or a write made it.
-                AtomicFile.WriteAllBytes(BackupPath, File.ReadAllBytes(FilePath));
+                RotateBackup();
             }
+        }
+        catch (Exception e)
+        {
+            // The backup stays as it was; the new state is still written below.
+            logError($"The backup of the progress could not be updated from {FilePath}: {e.Message}");
+        }
+        try
+        {
             AtomicFile.WriteAllText(FilePath, text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
+        {
+            WriteInsteadToBackup(text, e);
+        }
+    }
+
+    /// <summary>
+    /// What is on disk now is the last good state (the load read it or a write made it) and
+    /// becomes the backup, but only when it is intact and holds every level the backup holds:
+    /// a missing or damaged file must never push results out of the backup. A damaged backup
+    /// is kept aside before it is replaced.
+    /// </summary>
+    private void RotateBackup()
+    {
+        if (!BoundedFile.Occupied(FilePath) || !TryRead(FilePath, out var current, out _) || current.IsDamaged)
+        {
+            return;
+        }
+        if (BoundedFile.Occupied(BackupPath))
+        {
+            if (!TryRead(BackupPath, out var backup, out _) || backup.IsDamaged)
+            {
+                KeepAside(BackupPath);
+            }
+            else
+            {
+                var levels = current.Data.Gameplay.Select(result => result.LevelId).ToHashSet();
+                if (!backup.Data.Gameplay.All(result => levels.Contains(result.LevelId)))
+                {
+                    return;
+                }
+            }
+        }
+        AtomicFile.WriteAllBytes(BackupPath, BoundedFile.ReadAllBytes(FilePath, MAX_FILE_BYTES));
+    }
+
+    /// <summary>When the file itself cannot be replaced, the state goes to the backup, which the next start reads in its place.</summary>
+    private void WriteInsteadToBackup(string text, Exception failure)
+    {
+        var held = BoundedFile.Occupied(BackupPath) && TryRead(BackupPath, out var backup, out _)
+            ? backup.Data.Gameplay.Select(result => result.LevelId).ToHashSet()
+            : [];
+        if (!held.All(level => GameplayData.Gameplay.Exists(result => result.LevelId == level)))
+        {
+            logError($"Progress could not be written to {FilePath} ({failure.Message}); it stays in memory and the next write tries again.");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(BackupPath, text);
+            logError($"Progress could not be written to {FilePath} ({failure.Message}); it was written to {BackupPath} instead.");
+        }
+        catch (Exception e)
         {
             // The progress stays in memory; the next write tries again.
-            logError($"Progress could not be written to {FilePath}: {e.Message}");
+            logError($"Progress could not be written to {FilePath} ({failure.Message}) nor to {BackupPath} ({e.Message}).");
         }
     }
 
-    private void MoveUnreadableAside()
+    /// <summary>
+    /// Copied when it can be read, so a crash before the new file is in place still leaves one
+    /// to start from; renamed when it cannot (no read permission, a folder, a device).
+    /// </summary>
+    private void KeepAside(string path)
     {
-        if (File.Exists(FilePath))
+        if (!BoundedFile.Occupied(path))
         {
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var aside = FilePath + CORRUPT_SUFFIX + stamp;
-            for (var n = 1; File.Exists(aside); n++)
-            {
-                aside = FilePath + CORRUPT_SUFFIX + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-            }
-            // Copied, not moved: the new file then replaces the old one in one rename, so a
-            // crash in between still leaves a progress file (and its backup) to start from.
-            File.Copy(FilePath, aside);
-            logError($"The unreadable progress file was kept as {aside}.");
+            return;
         }
-        unreadableOnDisk = false;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = path + CORRUPT_SUFFIX + stamp;
+        for (var n = 1; BoundedFile.Occupied(aside); n++)
+        {
+            aside = path + CORRUPT_SUFFIX + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(aside, BoundedFile.ReadAllBytes(path, MAX_FILE_BYTES));
+        }
+        catch (Exception copyFailure)
+        {
+            try
+            {
+                if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside);
+                }
+            }
+            catch (Exception moveFailure)
+            {
+                logError($"The unreadable file {path} could not be kept aside ({copyFailure.Message}; {moveFailure.Message}).");
+                return;
+            }
+        }
+        logError($"The unreadable file {path} was kept as {aside}.");
     }
 
-    private static bool TryRead(string path, out GameplayData data, out string failure)
+    private static bool TryRead(string path, [NotNullWhen(true)] out ProgressReading? reading, out string failure)
     {
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MAX_FILE_BYTES)
-            {
-                throw new FormatException($"the file holds {length} bytes, more than progress ever takes");
-            }
-            data = ProgressJson.ReadGameplayData(File.ReadAllText(path));
+            reading = ProgressJson.Read(BoundedFile.ReadAllText(path, MAX_FILE_BYTES));
             failure = "";
             return true;
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or ArgumentException
-                                      or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            data = new GameplayData();
+            // Whatever the parser or the file system throws, the file is damaged: no reader lets it stop the start.
+            reading = null;
             failure = e.Message;
             return false;
         }

@@ -11,6 +11,12 @@ namespace Chomplets.Progress;
 /// </summary>
 public static class ProgressJson
 {
+    // Every file this game writes has these; one missing is a renamed (damaged) key, not an older format.
+    private static readonly string[] RequiredLists = ["Gameplay", "Collectibles", "Achievements"];
+
+    // The keys that decide which level a result belongs to and which medal it earns.
+    private static readonly string[] ResultKeys = ["LevelId", "Score", "TimeScore"];
+
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         // Deeper than any file we write; anything nested further is damage.
@@ -61,26 +67,55 @@ public static class ProgressJson
         return json.ToString();
     }
 
-    /// <summary>Parses a progress file; throws <see cref="JsonException"/> or <see cref="FormatException"/> when it is damaged.</summary>
-    public static GameplayData ReadGameplayData(string text)
+    /// <summary>Parses a progress file and keeps its intact results only; throws when the file cannot be parsed at all.</summary>
+    public static GameplayData ReadGameplayData(string text) => Read(text).Data;
+
+    /// <summary>
+    /// Parses a progress file. Throws <see cref="JsonException"/> or <see cref="FormatException"/>
+    /// (or any other exception of the parser) when it cannot be parsed. A file that parses but
+    /// shows the marks of damage (a list or key that every written file has is missing, two
+    /// results claim one level) is answered with those marks; its doubtful results stay out of
+    /// <see cref="ProgressReading.Data"/>, so a renamed key never moves a result to level 0.
+    /// </summary>
+    public static ProgressReading Read(string text)
     {
         using var document = JsonDocument.Parse(text, DocumentOptions);
         var root = document.RootElement;
         JsonFieldReader.RequireObject(root, "$");
         var data = new GameplayData();
+        var damage = new List<string>();
+        var doubtful = new List<GameplayStorage>();
+        var results = new List<GameplayStorage>();
+        var seenLists = new HashSet<string>();
         foreach (var property in root.EnumerateObject())
         {
             switch (property.Name)
             {
                 case "Gameplay":
-                    data.Gameplay.Clear();
+                    seenLists.Add(property.Name);
+                    results.Clear();
                     var index = 0;
                     foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Gameplay"))
                     {
-                        data.Gameplay.Add(ReadResult(element, $"$.Gameplay[{index++}]"));
+                        var path = $"$.Gameplay[{index++}]";
+                        var (result, missing) = ReadResult(element, path);
+                        if (missing.Count > 0)
+                        {
+                            damage.Add(path + " has no " + string.Join(", ", missing));
+                            // Without its level id a result belongs nowhere; it is left out altogether.
+                            if (!missing.Contains("LevelId"))
+                            {
+                                doubtful.Add(result);
+                            }
+                        }
+                        else
+                        {
+                            results.Add(result);
+                        }
                     }
                     break;
                 case "Collectibles":
+                    seenLists.Add(property.Name);
                     data.Collectibles.Clear();
                     index = 0;
                     foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Collectibles"))
@@ -89,6 +124,7 @@ public static class ProgressJson
                     }
                     break;
                 case "Achievements":
+                    seenLists.Add(property.Name);
                     data.Achievements.Clear();
                     index = 0;
                     foreach (var element in JsonFieldReader.ReadArray(property.Value, "$.Achievements"))
@@ -101,11 +137,18 @@ public static class ProgressJson
                     break;
             }
         }
+        foreach (var list in RequiredLists.Where(list => !seenLists.Contains(list)))
+        {
+            damage.Add("$ has no " + list);
+        }
+        foreach (var level in results.GroupBy(result => result.LevelId).Where(group => group.Count() > 1))
+        {
+            damage.Add($"$.Gameplay holds {level.Count()} results for level {level.Key}");
+            doubtful.AddRange(level);
+        }
         // The merge relies on the list being sorted; a hand-edited file may not be.
-        var sorted = data.Gameplay.OrderBy(result => result.LevelId).ToList();
-        data.Gameplay.Clear();
-        data.Gameplay.AddRange(sorted);
-        return data;
+        data.Gameplay.AddRange(results.Where(result => !doubtful.Contains(result)).OrderBy(result => result.LevelId));
+        return new ProgressReading(data, damage, doubtful);
     }
 
     public static string Write(SettingsStorage storage)
@@ -150,13 +193,16 @@ public static class ProgressJson
         return storage;
     }
 
-    private static GameplayStorage ReadResult(JsonElement element, string path)
+    /// <summary>The result and which of the keys that decide its level and medal it lacks.</summary>
+    private static (GameplayStorage Result, List<string> Missing) ReadResult(JsonElement element, string path)
     {
         JsonFieldReader.RequireObject(element, path);
         var result = new GameplayStorage();
+        var missing = new List<string>(ResultKeys);
         foreach (var field in element.EnumerateObject())
         {
             var at = path + "." + field.Name;
+            missing.Remove(field.Name);
             switch (field.Name)
             {
                 case "LevelId": result.LevelId = JsonFieldReader.ReadInt(field.Value, at); break;
@@ -168,7 +214,7 @@ public static class ProgressJson
                 case "LevelTime": result.LevelTime = JsonFieldReader.ReadFloat(field.Value, at); break;
             }
         }
-        return result;
+        return (result, missing);
     }
 
     private static CollectibleStorage ReadCollectible(JsonElement element, string path)

@@ -38,12 +38,17 @@ public sealed class SettingsRepository : IStartupInitializable
         {
             var stored = ProgressJson.ReadSettings(text);
             // A volume that is not a number would silence or break the mixer; keep the default for it.
+            if (!float.IsFinite(stored.Settings.MusicVolume) || !float.IsFinite(stored.Settings.FoleyVolume))
+            {
+                logError("Stored settings hold a volume that is not a finite number; using the default for it.");
+            }
             stored.Settings.MusicVolume = Finite(stored.Settings.MusicVolume);
             stored.Settings.FoleyVolume = Finite(stored.Settings.FoleyVolume);
             storage = stored;
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        catch (Exception e)
         {
+            // Any failure to parse (a lone surrogate throws no JSON error) is a damaged text.
             logError($"Stored settings cannot be read ({e.Message}); using the default volumes.");
         }
     }

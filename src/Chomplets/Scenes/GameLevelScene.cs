@@ -74,10 +74,17 @@ public sealed class GameLevelScene : ISceneBuilder
         {
             music.endClips[i] = Clip("Audio/Closing" + (i + 1));
         }
+        managers.AddComponent<IncomingItemMarkers>().Sprites = Sprite;
         var controller = managers.AddComponent<GameLevelController>();
         controller.musicManager = music;
         controller.ReachPlanetHealthMode = tuning.ReachPlanetHealthMode;
-        controller.SplitHint = SplitTemplates.BuildHint(scene, Sprite).Show;
+        SplitHint splitHint = SplitTemplates.BuildHint(scene, Sprite);
+        ChompletSpawner ring = services.GetRequiredService<ChompletSpawner>();
+        splitHint.OtherHintOnScreen = () =>
+            ring.SpawnedChomplets.Select(creature => creature.HintBubbleBounds).FirstOrDefault(bounds => bounds is not null) is { } bubble
+                ? LevelCamera.WorldToScreen(scene.Engine, bubble.Center)
+                : null;
+        controller.SplitHint = splitHint.Show;
         system.Transform.Find(LevelNames.PLANET)!.GameObject.GetComponent<PlanetHealth>()!.gameLevelControl = controller;
 
         GameObject inputs = scene.CreateGameObject(LevelNames.INPUT_MANAGERS);
@@ -144,7 +151,13 @@ public sealed class GameLevelScene : ISceneBuilder
         system.AddComponent<PlanetShake>();
         var spinBody = system.AddComponent<Rigidbody2D>();
         spinBody.BodyType = RigidbodyType2D.Kinematic;
-        system.AddComponent<SpinPlanetMouse>();
+        var spin = system.AddComponent<SpinPlanetMouse>();
+        spin.deltaLimit = tuning.SpinPlanetMouse.deltaLimit;
+        spin.deltaReduce = tuning.SpinPlanetMouse.deltaReduce;
+        spin.deltaIncrease = tuning.SpinPlanetMouse.deltaIncrease;
+        spin.chompletsRotationLimit = tuning.SpinPlanetMouse.chompletsRotationLimit;
+        spin.chompletsFlyAwayTimeLimit = tuning.SpinPlanetMouse.chompletsFlyAwayTimeLimit;
+        spin.chompletEatingSpeedLimit = tuning.SpinPlanetMouse.chompletEatingSpeedLimit;
 
         GameObject ring = system.CreateChild("PlanetSystemRing");
         var ringRenderer = ring.AddComponent<SpriteRenderer>();
@@ -180,7 +193,7 @@ public sealed class GameLevelScene : ISceneBuilder
         Picture(trees, "Trees", sprite("PlanetTrees"), 7);
         Picture(layers, "Clouds", sprite("PlanetClouds"), 9);
         layers.CreateChild("Shake");
-        Picture(planet, "Shine", sprite("PlanetShine"), 10);
+        Picture(planet, "Shine", sprite("PlanetShine"), 10).AddComponent<KeepUpright>();
         GameObject darkness = Picture(planet, "Darkness", sprite("PlanetSmog"), 11);
         _ = grass;
 

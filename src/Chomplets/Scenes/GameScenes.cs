@@ -9,6 +9,9 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes, SceneUnloadReport? report = null)
     {
         scenes.Register(GameLevelScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<GameLevelScene>(provider), report));
+        scenes.Register(MainMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<MainMenuScene>(provider), report));
+        scenes.Register(IntroScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<IntroScene>(provider), report));
+        scenes.Register(LevelMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<LevelMenuScene>(provider), report));
     }
 
     private static ISceneBuilder Reported(ISceneBuilder builder, SceneUnloadReport? report) =>

@@ -10,6 +10,7 @@ public sealed class LevelSceneTuning
     public bool ReachPlanetHealthMode;
     public SleepTuning ChompletHealth = new();
     public FlyawayTuning ChompletFlyaway = new();
+    public SpinTuning SpinPlanetMouse = new();
     public StarsTuning StarsGenerator = new();
     public float CameraOrthographicSize = 5.4f;
 
@@ -25,11 +26,16 @@ public sealed class LevelSceneTuning
         }
         try
         {
-            return DefinitionJson.Parse<LevelSceneTuning>(json);
+            var tuning = DefinitionJson.Parse<LevelSceneTuning>(json);
+            if (tuning.PlanetGravity is null || tuning.ChompletHealth is null || tuning.ChompletFlyaway is null || tuning.StarsGenerator is null)
+            {
+                throw new InvalidDataException("a section is empty (null)");
+            }
+            return tuning;
         }
-        catch (System.Text.Json.JsonException exception)
+        catch (Exception exception)
         {
-            logError(RESOURCE + ": " + exception.Message);
+            logError(RESOURCE + ": " + exception.Message.TrimEnd('.') + "; the level scene uses its built-in tuning.");
             return new LevelSceneTuning();
         }
     }
@@ -46,6 +52,23 @@ public sealed class LevelSceneTuning
         public float sleepShort = 3f;
         public float sleepMiddle = 6f;
         public float sleepLong = 12f;
+    }
+
+    /// <summary>
+    /// The planet spin, tuned so a child can aim: a 10° nudge of the hand turns the planet about
+    /// 25°, a quarter turn of the hand about a quarter turn, and a let-go coasts under 10°; full
+    /// speed is 96° a second. The creatures' limits stay fractions of deltaLimit: only a spin kept
+    /// at full speed for longer than a whole turn takes flings them, and a spin at nearly full
+    /// speed stops them eating until it slows.
+    /// </summary>
+    public sealed class SpinTuning
+    {
+        public float deltaLimit = 1.6f;
+        public float deltaReduce = 12f;
+        public float deltaIncrease = 10f;
+        public float chompletsRotationLimit = 1.52f;
+        public float chompletsFlyAwayTimeLimit = 4f;
+        public float chompletEatingSpeedLimit = 1.44f;
     }
 
     public sealed class FlyawayTuning

@@ -13,7 +13,7 @@ namespace Chomplets.Scenes;
 /// asset name, and one creature per kind. Instantiating one builds the object in the current
 /// scene, so its components get the level's services.
 /// </summary>
-public sealed class LevelTemplates
+public sealed class LevelTemplates : ILevelTemplates
 {
     public const string CHOMPLETS_FOLDER = "Chomplets/";
 
@@ -58,7 +58,6 @@ public sealed class LevelTemplates
 
     public bool Contains(string path) => builders.ContainsKey(path);
 
-    /// <summary>A new object built from the template at <paramref name="path"/>, or none when there is no such template.</summary>
     public GameObject? Instantiate(string path, GameObject? parent = null)
     {
         if (!builders.TryGetValue(path, out Action<GameObject>? build))

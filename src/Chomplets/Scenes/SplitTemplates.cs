@@ -56,10 +56,10 @@ public static class SplitTemplates
         GameObject canvas = scene.CreateGameObject("SplitHintCanvas");
         canvas.AddComponent<Canvas>();
         GameObject holder = canvas.CreateChild("SplitHint");
-        holder.AddComponent<RectTransform>().AnchoredPosition = new Vector2(640f, 250f);
         var hint = holder.AddComponent<SplitHint>();
-        hint.Bubble = UiFactory.Picture(holder, "Bubble", sprite(BUBBLE_SPRITE), Vector2.Zero, new Vector2(420f, 420f));
-        hint.Subject = UiFactory.Picture(holder, "Subject", sprite(SPLIT_GESTURE_SPRITE), new Vector2(0f, 30f), new Vector2(270f, 270f));
+        holder.AddComponent<RectTransform>().AnchoredPosition = hint.SidePosition;
+        hint.Bubble = UiFactory.Picture(holder, "Bubble", sprite(BUBBLE_SPRITE), Vector2.Zero, new Vector2(300f, 300f));
+        hint.Subject = UiFactory.Picture(holder, "Subject", sprite(SPLIT_GESTURE_SPRITE), new Vector2(0f, 20f), new Vector2(205f, 205f));
         return hint;
     }
 }

@@ -123,15 +123,18 @@ public sealed class AchievementItem : Component
         foreach (var title in Titles)
         {
             title.Key = "Achievement." + definition.ImageName;
+            title.Refresh();
         }
         foreach (var description in Descriptions)
         {
             description.Key = "Achievement." + definition.ImageName + ".Text";
+            description.Refresh();
         }
         if (EventText is not null)
         {
             EventText.GameObject.SetActive(definition.Event != GameEvent.None);
             EventText.Key = "Event." + definition.Event;
+            EventText.Refresh();
         }
 
         CheckButton?.SetActive(false);

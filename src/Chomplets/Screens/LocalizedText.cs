@@ -5,43 +5,53 @@ using Chomplets.Platform.UI;
 namespace Chomplets.Screens;
 
 /// <summary>
-/// Keeps a label in the player's language: it reads its text when shown and again at every
-/// language change, so a screen that stays open while the language switches never shows the old one.
+/// Keeps the text on its object in the current language: read when it is shown and again at
+/// every language change while it is shown, so a switch of language reaches every open screen at once.
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    private string key = "";
+    private LocalizatorBook? book;
 
-    /// <summary>Changing the key shows the new text at once.</summary>
-    public string Key
+    /// <summary>The text's key in the language files.</summary>
+    public string Key = "";
+
+    /// <summary>Turns the read text into the one shown (fills in a number); the read text itself when not set.</summary>
+    public Func<string, string>? Format;
+
+    /// <summary>Adds the component to the text's object and shows the text at once.</summary>
+    public static LocalizedText Bind(Text text, string key, Func<string, string>? format = null)
     {
-        get => key;
-        set
-        {
-            key = value;
-            Refresh(Localizator.LocalizatorBook.CurrentLanguage ?? "");
-        }
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized.Key = key;
+        localized.Format = format;
+        localized.Refresh();
+        return localized;
     }
-
-    /// <summary>Put before the text, as a bullet or a prefix that is no word of any language.</summary>
-    public string Prefix = "";
 
     protected override void OnEnable()
     {
-        Localizator.LocalizatorBook.OnLanguageChange += Refresh;
-        Refresh(Localizator.LocalizatorBook.CurrentLanguage ?? "");
+        book = Localizator.LocalizatorBook;
+        book.OnLanguageChange += LanguageChanged;
+        Refresh();
     }
 
     protected override void OnDisable()
     {
-        Localizator.LocalizatorBook.OnLanguageChange -= Refresh;
-    }
-
-    private void Refresh(string language)
-    {
-        if (GetComponent<Text>() is { } text && key.Length > 0)
+        if (book is not null)
         {
-            text.Value = Prefix + Localizator.Read(key);
+            book.OnLanguageChange -= LanguageChanged;
+            book = null;
         }
     }
+
+    public void Refresh()
+    {
+        if (GetComponent<Text>() is { } text && Key.Length > 0)
+        {
+            var read = Localizator.Read(Key);
+            text.Value = Format is null ? read : Format(read);
+        }
+    }
+
+    private void LanguageChanged(string language) => Refresh();
 }

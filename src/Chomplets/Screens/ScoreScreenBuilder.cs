@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
 using Chomplets.App;
+using Chomplets.Content;
 using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.Storage;
 using Chomplets.Platform.UI;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -28,6 +30,12 @@ public static class ScoreScreenBuilder
     public const string TUNING_RESOURCE = "Settings/LevelSceneTuning";
 
     private const float FIGURE_SIZE = 84f;
+    private const float ROW_LABEL_SIZE = 52f;
+
+    // The text keys of the three rows' names.
+    public const string SCORE_LABEL = "Score.Score";
+    public const string TIME_BONUS_LABEL = "Score.TimeBonus";
+    public const string MISTAKES_LABEL = "Score.Bad";
     // Dark figures on the light panel, the bad score in the rose of its drop.
     private static readonly Color FigureColor = new(0.1f, 0.17f, 0.42f);
     private static readonly Color BadFigureColor = new(0.78f, 0.16f, 0.36f);
@@ -83,9 +91,9 @@ public static class ScoreScreenBuilder
         // Glows sit behind the figures: one blue for the two good rows, one pink for the bad row.
         screen.glowBlue = UiFactory.Picture(panel, "GlowBlue", sprite("GlowBlue"), new Vector2(40f, 70f), new Vector2(820f, 300f)).GameObject;
         screen.glowPink = UiFactory.Picture(panel, "GlowPink", sprite("GlowPink"), new Vector2(40f, -120f), new Vector2(820f, 170f)).GameObject;
-        (screen.goodDrop, screen.goodText) = Row(panel, "Good", sprite("IconGoodDrop"), 130f, font, FigureColor);
-        (screen.timer, screen.timeText) = Row(panel, "Time", sprite("IconTimer"), 5f, font, FigureColor);
-        (screen.badDrop, screen.badText) = Row(panel, "Bad", sprite("IconBadDrop"), -120f, font, BadFigureColor);
+        (screen.goodDrop, screen.goodText) = Row(panel, "Good", sprite("IconGoodDrop"), SCORE_LABEL, 130f, font, FigureColor);
+        (screen.timer, screen.timeText) = Row(panel, "Time", sprite("IconTimer"), TIME_BONUS_LABEL, 5f, font, FigureColor);
+        (screen.badDrop, screen.badText) = Row(panel, "Bad", sprite("IconBadDrop"), MISTAKES_LABEL, -120f, font, BadFigureColor);
 
         screen.MedalAnimator = TopScoreBurst(root, sprite("TopScore"));
 
@@ -107,28 +115,25 @@ public static class ScoreScreenBuilder
         return screen;
     }
 
-    private static (GameObject Icon, Text Figure) Row(GameObject panel, string name, Sprite? icon, float y, Font? font, Color color)
+    /// <summary>
+    /// One figure row: the icon with the row's name beside it (a child of the icon, so it shows
+    /// and pops in with it) and the figure at the right.
+    /// </summary>
+    private static (GameObject Icon, Text Figure) Row(GameObject panel, string name, Sprite? icon, string labelKey, float y, Font? font, Color color)
     {
         var picture = UiFactory.Picture(panel, name + "Icon", icon, new Vector2(-330f, y), new Vector2(120f, 120f)).GameObject;
         picture.AddComponent<PopIn>().duration = 0.25f;
+        var label = UiFactory.Label(picture, name + "Label", font, ROW_LABEL_SIZE, new Vector2(260f, 0f), new Vector2(380f, 110f), TextAnchor.MiddleLeft);
+        label.Color = color;
+        label.Value = Localizator.Read(labelKey);
         var figure = UiFactory.Label(panel, name + "Text", font, FIGURE_SIZE, new Vector2(60f, y), new Vector2(640f, 120f), TextAnchor.MiddleRight);
         figure.Color = color;
         figure.Value = "0";
         return (picture, figure);
     }
 
-    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, Vector2 position, float size, Action onClick)
-    {
-        var image = UiFactory.Rect(parent, name, position, new Vector2(size, size)).GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        // Presses on the transparent corners of a round button fall through.
-        image.AlphaHitTestMinimumThreshold = 0.5f;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        return image.GameObject;
-    }
+    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, Vector2 position, float size, Action onClick) =>
+        MenuUi.RoundButton(parent, name, sprite, position, size, onClick).GameObject;
 
     /// <summary>The top-score trophy: it bursts in turning, overshoots and settles, then stays while the screen is up.</summary>
     private static Animator TopScoreBurst(GameObject root, Sprite? burst)
@@ -165,8 +170,10 @@ public static class ScoreScreenBuilder
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(text));
-            if (!document.RootElement.TryGetProperty("ScoreScreen", out var tuning))
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(text, ResourceStore.MAX_FILE_BYTES));
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("ScoreScreen", out var tuning)
+                || tuning.ValueKind != JsonValueKind.Object)
             {
                 return;
             }
@@ -179,7 +186,7 @@ public static class ScoreScreenBuilder
                 screen.starPopupDuration = pause;
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception)
         {
             screen.Engine.Log.Warning("Score screen timings could not be read: " + exception.Message);
         }

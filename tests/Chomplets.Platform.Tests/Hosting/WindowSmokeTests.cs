@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace Chomplets.Platform.Tests.Hosting;
 
+[Collection(WindowCollection.NAME)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string directory = TestImages.TempDirectory();

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Scene;
+using Microsoft.Extensions.Time.Testing;
 using WebRequest = Chomplets.Platform.Net.WebRequest;
 
 namespace Chomplets.Platform.Tests.Net;
@@ -11,11 +12,14 @@ public sealed class WebRequestTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
+    // Timeouts run on this clock, which moves only when a test moves it: a busy machine cannot time a request out.
+    private readonly FakeTimeProvider clock = new();
+
     [Fact]
     public void AnAnswerArrivesAsText()
     {
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, "verzia 12 ščť"));
-        var request = WebRequest.Get("https://example.org/version", client, TimeSpan.FromSeconds(1));
+        var request = WebRequest.Get("https://example.org/version", client, TimeSpan.FromSeconds(1), time: clock);
 
         Assert.True(request.Wait(Patience));
         Assert.Null(request.Error);
@@ -28,7 +32,7 @@ public sealed class WebRequestTests
     {
         var gate = new TaskCompletionSource();
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, "late", gate.Task));
-        var request = WebRequest.Get("https://example.org/slow", client, TimeSpan.FromSeconds(5));
+        var request = WebRequest.Get("https://example.org/slow", client, TimeSpan.FromSeconds(5), time: clock);
 
         Assert.False(request.IsDone);
         Assert.Null(request.Text);
@@ -41,8 +45,11 @@ public sealed class WebRequestTests
     public void ASilentServerTimesOutWithAnErrorText()
     {
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, "never", new TaskCompletionSource().Task));
-        var request = WebRequest.Get("https://example.org/silent", client, TimeSpan.FromMilliseconds(50));
+        var request = WebRequest.Get("https://example.org/silent", client, TimeSpan.FromMilliseconds(50), time: clock);
 
+        clock.Advance(TimeSpan.FromMilliseconds(49));
+        Assert.False(request.Wait(TimeSpan.FromMilliseconds(20)));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.True(request.Wait(Patience));
         Assert.Null(request.Text);
         Assert.Contains("timeout", request.Error, StringComparison.OrdinalIgnoreCase);
@@ -54,7 +61,7 @@ public sealed class WebRequestTests
     public void AFailingStatusGivesAnErrorText(HttpStatusCode status, string expected)
     {
         using var client = new HttpClient(new Answer(status, "body"));
-        var request = WebRequest.Get("https://example.org/x", client, TimeSpan.FromSeconds(1));
+        var request = WebRequest.Get("https://example.org/x", client, TimeSpan.FromSeconds(1), time: clock);
 
         Assert.True(request.Wait(Patience));
         Assert.Null(request.Text);
@@ -68,7 +75,7 @@ public sealed class WebRequestTests
     {
         var body = new string('x', 2000);
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, body, announceLength: announceLength));
-        var request = WebRequest.Get("https://example.org/big", client, TimeSpan.FromSeconds(1), maxBytes: 1000);
+        var request = WebRequest.Get("https://example.org/big", client, TimeSpan.FromSeconds(1), maxBytes: 1000, time: clock);
 
         Assert.True(request.Wait(Patience));
         Assert.Null(request.Text);
@@ -81,7 +88,7 @@ public sealed class WebRequestTests
     public void OnlyWebAddressesAreFetched(string url)
     {
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, "x"));
-        var request = WebRequest.Get(url, client, TimeSpan.FromSeconds(1));
+        var request = WebRequest.Get(url, client, TimeSpan.FromSeconds(1), time: clock);
 
         Assert.True(request.Wait(Patience));
         Assert.NotNull(request.Error);
@@ -94,7 +101,7 @@ public sealed class WebRequestTests
         using var client = new HttpClient(new Answer(HttpStatusCode.OK, "42", gate.Task));
         var host = new HeadlessHost();
         var checker = host.Engine.CreateGameObject("VersionCheck").AddComponent<Fetcher>();
-        var request = WebRequest.Get("https://example.org/version", client, TimeSpan.FromSeconds(5));
+        var request = WebRequest.Get("https://example.org/version", client, TimeSpan.FromSeconds(5), time: clock);
         checker.Begin(request);
 
         host.Step(5);

@@ -251,6 +251,79 @@ public sealed class LifecycleTests
         Assert.All(errors, line => Assert.StartsWith($"{callback} of faulty (Thrower) failed", line));
     }
 
+    private sealed class ActivationThrower : Component
+    {
+        public string FailsIn { get; set; } = string.Empty;
+
+        protected internal override void Awake() => FailIf(nameof(Awake));
+
+        protected internal override void OnEnable() => FailIf(nameof(OnEnable));
+
+        protected internal override void OnDisable() => FailIf(nameof(OnDisable));
+
+        private void FailIf(string callback)
+        {
+            if (callback == FailsIn)
+            {
+                throw new InvalidOperationException($"{callback} failed on purpose");
+            }
+        }
+    }
+
+    /// <summary>Turns an object on or off from inside a frame, as game code does.</summary>
+    private sealed class Switcher : Component
+    {
+        public GameObject? Target { get; set; }
+
+        public bool TurnOn { get; set; }
+
+        protected internal override void Update() => Target?.SetActive(TurnOn);
+    }
+
+    [Theory]
+    [InlineData(nameof(Component.Awake), true)]
+    [InlineData(nameof(Component.OnEnable), true)]
+    [InlineData(nameof(Component.OnDisable), false)]
+    public void AComponentThatThrowsWhileItsObjectTurnsOnOrOffIsReportedAndTheWholeTreeStillTurns(string callback, bool turnOn)
+    {
+        var log = new CallLog();
+        var services = new ServiceCollection().AddSingleton(log).BuildServiceProvider();
+        var options = new EngineOptions { Seed = 0, InputSource = new ScriptedInputSource(), LogWriter = TextWriter.Null, RethrowExceptions = false };
+        var host = new HeadlessHost(new Engine(services, options), frameDelta: 0.02f);
+        var engine = host.Engine;
+        var errors = new List<string>();
+        engine.Log.LineWritten += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        };
+        var parent = engine.CreateGameObject("parent");
+        var faulty = engine.CreateGameObject("faulty");
+        faulty.Transform.SetParent(parent.Transform);
+        var after = engine.CreateGameObject("after");
+        after.Transform.SetParent(parent.Transform);
+        after.AddComponent<Logger>();
+        parent.SetActive(!turnOn);
+        faulty.AddComponent<ActivationThrower>().FailsIn = callback;
+        engine.CreateGameObject("switch").AddComponent<Switcher>().Target = parent;
+        engine.Find("switch")!.GetComponent<Switcher>()!.TurnOn = turnOn;
+        log.Clear();
+
+        host.Step(3);
+
+        Assert.Equal(turnOn, after.ActiveInHierarchy);
+        Assert.Equal(turnOn, faulty.ActiveInHierarchy);
+        Assert.Contains(turnOn ? "after.OnEnable" : "after.OnDisable", log);
+        if (turnOn)
+        {
+            Assert.Contains("after.Update", log);
+        }
+        var error = Assert.Single(errors);
+        Assert.StartsWith($"{callback} of faulty (ActivationThrower) failed", error);
+    }
+
     [Fact]
     public void DelayedDestroyWaitsScaledTimeAndDestroyImmediateRunsCallbacksAtOnce()
     {

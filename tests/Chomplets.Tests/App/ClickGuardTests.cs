@@ -1,4 +1,5 @@
 using Chomplets.App;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Chomplets.Tests.App;
 
@@ -38,9 +39,15 @@ public sealed class ClickGuardTests : IDisposable
     }
 
     [Fact]
-    public void WallClockGuardRejectsAnImmediateSecondPress()
+    public void ButtonPressesAreTimedByTheGuardsClock()
     {
+        var clock = new FakeTimeProvider();
+        HackUtils.Clock = clock;
+
         Assert.True(HackUtils.ClickEnabled());
+        clock.Advance(TimeSpan.FromMilliseconds(499));
         Assert.False(HackUtils.ClickEnabled());
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.True(HackUtils.ClickEnabled());
     }
 }

@@ -33,15 +33,15 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void RunWithoutAChosenLevelOpensTheNextLevelToPlay()
+    public void AnAutoplayRunWithoutAChosenLevelPlaysTheNextLevelToPlay()
     {
         var console = new StringWriter();
-        var options = CommandLine.Parse(["--headless", "--frames", "120", "--data-dir", dataFolder], out _)!;
+        var options = CommandLine.Parse(["--headless", "--autoplay", "--frames", "120", "--data-dir", dataFolder], out _)!;
 
         var exitCode = GameLauncher.Run(options, console);
 
         Assert.Equal(0, exitCode);
         var log = File.ReadAllText(Path.Combine(dataFolder, LogFileWriter.FILE_NAME));
-        Assert.Contains("No level chosen; opening level 1", log);
+        Assert.Contains("No level chosen; the built-in player opens level 1", log);
     }
 }

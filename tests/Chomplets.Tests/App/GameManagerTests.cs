@@ -2,13 +2,15 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.App;
 
 [Collection(ClassWideStateCollection.NAME)]
 public sealed class GameManagerTests : IDisposable
 {
-    private readonly TestApplication app = new();
+    // The panel's own behaviour, with developer keys on; DeveloperKeysTests covers the starts that ignore them.
+    private readonly TestApplication app = new(services => services.AddSingleton(new LaunchOptions { Dev = true }));
 
     public void Dispose()
     {

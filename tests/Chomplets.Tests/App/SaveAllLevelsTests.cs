@@ -3,6 +3,7 @@ using Chomplets.App;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
 using Chomplets.Progress;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.App;
 
@@ -13,7 +14,7 @@ public sealed class SaveAllLevelsTests : IDisposable
 
     public SaveAllLevelsTests()
     {
-        app = new TestApplication();
+        app = new TestApplication(services => services.AddSingleton(new LaunchOptions { Dev = true }));
     }
 
     public void Dispose()
@@ -45,7 +46,8 @@ public sealed class SaveAllLevelsTests : IDisposable
     public void PanelButtonStoresTheResultsOnceThePanelIsShown()
     {
         var panel = app.Application.GameManager.DebugPanel!;
-        var centre = panel.GetComponent<Canvas>()!.CanvasToScreenPoint(Vector2.Zero);
+        var button = panel.Transform.Find(DebugPanelBuilder.SAVE_ALL_LEVELS_BUTTON)!.GameObject.GetComponent<RectTransform>()!;
+        var centre = panel.GetComponent<Canvas>()!.CanvasToScreenPoint(button.AnchoredPosition);
         var results = app.Get<GameplayRepository>().GameplayData.Gameplay;
         app.Host.Step();
 

@@ -212,14 +212,16 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void ARequestForASceneThatIsNotInTheBuildIsRefusedAndThePlayerStays()
     {
-        Request(GameScene.MainMenu);
+        // Every member is a scene of the build now; a value beyond them stands for one a build lacks.
+        const GameScene missing = (GameScene)42;
+        Request(missing);
         app.Host.StepSeconds(1f);
 
         Assert.Equal(0f, Fader.Alpha);
         Assert.Equal(SceneManager.STARTUP_SCENE, ActiveScene);
-        Assert.Contains("'MainMenu' refused", app.Log.ToString());
-        Assert.False(app.Get<BLSceneManager>().LoadSceneDirectly(GameScene.MainMenu));
-        Assert.Contains("'MainMenu' is not in this build", app.Log.ToString());
+        Assert.Contains("'42' refused", app.Log.ToString());
+        Assert.False(app.Get<BLSceneManager>().LoadSceneDirectly(missing));
+        Assert.Contains("'42' is not in this build", app.Log.ToString());
     }
 
     [Fact]

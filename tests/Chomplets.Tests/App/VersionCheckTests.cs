@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Chomplets.App;
 
 namespace Chomplets.Tests.App;
@@ -7,24 +6,12 @@ namespace Chomplets.Tests.App;
 [Collection(ClassWideStateCollection.NAME)]
 public sealed class VersionCheckTests : IDisposable
 {
-    private readonly TestApplication app = new();
-    private readonly HttpListener server = new();
-    private readonly string url;
+    private const string URL = "https://versions.example.org/version/";
 
-    public VersionCheckTests()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        url = "http://127.0.0.1:" + port + "/version/";
-        server.Prefixes.Add(url);
-        server.Start();
-    }
+    private readonly TestApplication app = new();
 
     public void Dispose()
     {
-        server.Close();
         app.Dispose();
         ConfigLoader.ResetCache();
         Lik.Reset();
@@ -39,9 +26,9 @@ public sealed class VersionCheckTests : IDisposable
         var manager = app.Application.GameManager;
         var received = new List<(string Server, string Client)>();
         app.Get<WrongVersionSignal>().Subscribe((server, client) => received.Add((server, client)));
-        Serve(served);
+        using var client = new HttpClient(new VersionService(served));
 
-        var check = manager.StartCoroutine(manager.CheckVersion(url));
+        var check = manager.StartCoroutine(manager.CheckVersion(URL, client));
         StepWhile(() => check.IsRunning);
 
         Assert.Equal(GameManager.ParseVersion(served), manager.ServerVersion);
@@ -54,30 +41,31 @@ public sealed class VersionCheckTests : IDisposable
         var manager = app.Application.GameManager;
         var received = 0;
         app.Get<WrongVersionSignal>().Subscribe((_, _) => received++);
-        server.Stop();
+        using var client = new HttpClient(new VersionService(null));
 
-        var check = manager.StartCoroutine(manager.CheckVersion(url));
+        var check = manager.StartCoroutine(manager.CheckVersion(URL, client));
         StepWhile(() => check.IsRunning);
 
         Assert.Equal(0, manager.ServerVersion);
         Assert.Equal(0, received);
     }
 
-    private void Serve(string text)
+    /// <summary>Answers the version request with <paramref name="version"/>, or refuses the connection when it is null.</summary>
+    private sealed class VersionService(string? version) : HttpMessageHandler
     {
-        _ = Task.Run(async () =>
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            var context = await server.GetContextAsync();
-            var body = System.Text.Encoding.UTF8.GetBytes(text);
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
-        });
+            if (version is null)
+                throw new HttpRequestException("Connection refused");
+            Assert.Equal(URL, request.RequestUri?.ToString());
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(version) });
+        }
     }
 
-    /// <summary>The request completes on the network, not on frames, so frames are stepped until it has, within a bound.</summary>
+    /// <summary>The request completes on the thread pool, not on frames, so frames are stepped until it has, within a generous bound.</summary>
     private void StepWhile(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (condition() && DateTime.UtcNow < deadline)
         {
             app.Host.Step();

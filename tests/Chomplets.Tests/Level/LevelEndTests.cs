@@ -10,9 +10,9 @@ namespace Chomplets.Tests.LevelPlay;
 [Collection(LevelCollection.NAME)]
 public class LevelEndTests
 {
-    private static (LevelFixture Level, List<ELevelEnd> Ends) Playing()
+    private static (LevelFixture Level, List<ELevelEnd> Ends) Playing(bool developerKeys = false)
     {
-        var level = new LevelFixture();
+        var level = new LevelFixture(developerKeys: developerKeys);
         var ends = new List<ELevelEnd>();
         level.Services.GetRequiredService<EndGameplaySignal>().Subscribe(end => ends.Add(end.Value));
         level.StartQuietLevel(1);
@@ -41,9 +41,32 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void AtThePlanetsDeathTheFallingItemsShrinkToNothingBeforeTheyGo()
+    {
+        var (level, _) = Playing();
+        using var _ = level;
+        var near = new System.Numerics.Vector3(0f, 7f, 0f);
+        var items = new[] { level.TrashSpawner.Spawn("TrashPaperBox", near, near)!, level.TrashSpawner.Spawn("TrashOrganicBanana", -near, -near)! };
+        var fullSize = items[0].GameObject.Transform.LocalScale.X;
+        var scoreAtDeath = level.Gameplay.Score;
+
+        level.Planet.TakeDamage(level.Planet.currentHealth);
+        level.Host.StepSeconds(TrashClearing.SHRINK_TIME / 2f);
+
+        Assert.All(items, item =>
+        {
+            Assert.False(item.GameObject.IsDestroyed);
+            Assert.InRange(item.GameObject.Transform.LocalScale.X, 0.05f * fullSize, 0.95f * fullSize);
+        });
+        level.Host.StepSeconds(TrashClearing.SHRINK_TIME / 2f + 0.05f);
+        Assert.All(items, item => Assert.True(item.GameObject.IsDestroyed));
+        Assert.Equal(scoreAtDeath, level.Gameplay.Score);
+    }
+
+    [Fact]
     public void TheCheatKeyWinsWithoutTheEndSignalAndClearsTheFallingTrash()
     {
-        var (level, ends) = Playing();
+        var (level, ends) = Playing(developerKeys: true);
         using var _ = level;
         var near = new System.Numerics.Vector3(0f, 7f, 0f);
         var item = level.TrashSpawner.Spawn("TrashPaperBox", near, near)!;
@@ -56,6 +79,7 @@ public class LevelEndTests
         level.Host.Step();
 
         Assert.Empty(ends);
+        level.Host.StepSeconds(TrashClearing.SHRINK_TIME + 0.05f);
         Assert.True(item.GameObject.IsDestroyed);
         Assert.All(level.ChompletSpawner.SpawnedChomplets, c => Assert.Equal(ClosingAnimation.HAPPY, c.Skeleton!.AnimationName));
         level.Host.StepSeconds(11.2f);

@@ -23,13 +23,15 @@ public sealed class LevelFixture : IDisposable
 {
     private readonly string dataFolder;
 
-    public LevelFixture(int seed = 7, bool autoplay = false)
+    /// <param name="developerKeys">Start as with --dev, so the debug keys answer.</param>
+    public LevelFixture(int seed = 7, bool autoplay = false, bool developerKeys = false)
     {
         dataFolder = Path.Combine(Path.GetTempPath(), "chomplets-level-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         App = GameApplication.Create(
             new GamePaths(ResourceStore.DefaultRoot, dataFolder),
-            new EngineOptions { Seed = seed, InputSource = new ScriptedInputSource(), RethrowExceptions = true });
+            new EngineOptions { Seed = seed, InputSource = new ScriptedInputSource(), RethrowExceptions = true },
+            services => services.AddSingleton(new LaunchOptions { Dev = developerKeys }));
         Host = new HeadlessHost(App.Engine);
         Services.GetRequiredService<LevelSceneOptions>().Autoplay = autoplay;
         GameScenes.RegisterAll(Engine.Scenes);

@@ -166,6 +166,34 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void AMouseDragIsOnePointerThatOnlyTheMouseGrabberFollowsUpToTheTopEdge()
+    {
+        using var level = new LevelFixture();
+        var (body, start, _, _) = BananaOutsideTheOrganicMouth(level);
+        var pointer = level.Host.Input;
+        var hand = level.Engine.Find(LevelNames.INPUT_MANAGERS)!.GetComponent<TouchManager2>()!;
+        var top = new Vector3(start.X, 5.6f, start.Z);
+
+        pointer.Press(level.ToScreen(body.Transform.Position));
+        level.Host.Step(2);
+        var heights = new List<float>();
+        for (int step = 1; step <= 60; step++)
+        {
+            pointer.MovePointer(level.ToScreen(Vector3.Lerp(start, top, Math.Min(1f, step / 30f))));
+            level.Host.Step();
+            Assert.Null(hand.GetGrabbedObject());
+            heights.Add(body.Transform.Position.Y);
+        }
+        pointer.Release();
+        level.Host.Step(2);
+
+        Assert.Null(hand.LastGrabbedObject);
+        // The item rises steadily to the pointer: no tug of war with a second grabber at the edge.
+        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second >= pair.First - 0.001f, "the item fell back from " + pair.First + " to " + pair.Second));
+        Assert.True(heights[^1] > 5.5f);
+    }
+
+    [Fact]
     public void AFingerThatSlidesOntoAnItemCarriesItToTheRightCreature()
     {
         using var level = new LevelFixture();

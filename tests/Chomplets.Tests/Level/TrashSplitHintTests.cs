@@ -1,4 +1,7 @@
 using Chomplets.Level;
+using Chomplets.Motion;
+using Chomplets.Platform.Input;
+using Chomplets.Platform.Rendering;
 using Chomplets.Platform.UI;
 
 namespace Chomplets.Tests.LevelPlay;
@@ -58,5 +61,46 @@ public class TrashSplitHintTests
         Assert.Equal(3, dips);
         Assert.Equal(0f, bubble.Color.A, 3);
         Assert.Equal(0f, subject.Color.A, 3);
+    }
+
+    /// <summary>
+    /// Level 7 introduces a metal item while it teaches the split: whichever way the ring is
+    /// turned when the hints appear, and while it spins under them, the two bubbles never meet.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(180f, false)]
+    [InlineData(270f, false)]
+    [InlineData(0f, true)]
+    [InlineData(180f, true)]
+    public void OnLevelSevenTheSplitHintAndTheNewItemBubbleNeverCoverEachOther(float ringAngle, bool spinning)
+    {
+        using var level = new LevelFixture();
+        level.StartLevel(7);
+        level.QuietWaves();
+        level.RunUntilSeated(7);
+        level.Engine.Find(LevelNames.PLANET_SYSTEM)!.Transform.LocalAngle = ringAngle;
+        if (spinning)
+        {
+            level.Host.Input.HoldKey(Key.Right);
+        }
+        SplitHint hint = level.Engine.Find("SplitHint")!.GetComponent<SplitHint>()!;
+        RectTransform split = hint.Bubble!.GameObject.GetComponent<RectTransform>()!;
+
+        int together = 0;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            level.Host.Step();
+            Rect? world = level.ChompletSpawner.SpawnedChomplets.Select(c => c.HintBubbleBounds).FirstOrDefault(b => b is not null);
+            if (world is not { } w || !hint.Bubble.GameObject.ActiveInHierarchy || hint.Bubble.Color.A <= 0f)
+            {
+                continue;
+            }
+            Rect creature = Rect.FromMinMax(LevelCamera.WorldToScreen(level.Engine, w.Min), LevelCamera.WorldToScreen(level.Engine, w.Max));
+            Assert.False(creature.Overlaps(split.ScreenBounds()), $"the bubbles meet at frame {frame}: {creature} and {split.ScreenBounds()}");
+            together++;
+        }
+        Assert.True(together > 60, "both hints were on screen together for a while");
     }
 }

@@ -35,7 +35,11 @@ public sealed class ProgressFileRobustnessTests : IDisposable
         return (File.ReadAllText(repository.BackupPath), File.ReadAllText(ProgressPath));
     }
 
-    /// <summary>Loads the damaged bytes, checks what was taken, ends one level, and checks nothing readable was lost.</summary>
+    /// <summary>
+    /// Loads the damaged bytes and checks what was taken: an intact file as it is, anything else
+    /// with every result of the backup (the intact copy). Then ends two levels and checks the
+    /// damaged bytes were kept aside and no result of the intact copy was lost.
+    /// </summary>
     private void AssertSurvives(byte[] damaged, string backup, bool writeAfterwards = true)
     {
         File.WriteAllBytes(ProgressPath, damaged);
@@ -46,42 +50,59 @@ public sealed class ProgressFileRobustnessTests : IDisposable
 
         var repository = new GameplayRepository(folder.Path, _ => { });
 
-        var readable = TryParse(Encoding.UTF8.GetString(damaged), out var parsed);
-        var expected = readable ? ProgressJson.Write(parsed!) : backup;
-        Assert.Equal(expected, ProgressJson.Write(repository.GameplayData));
+        var intact = TryParse(Encoding.UTF8.GetString(damaged), out var parsed) && !parsed!.IsDamaged;
+        if (intact)
+        {
+            Assert.Equal(ProgressJson.Write(parsed!.Data), ProgressJson.Write(repository.GameplayData));
+        }
+        else
+        {
+            AssertHoldsEveryResultOf(backup, repository.GameplayData);
+        }
         if (!writeAfterwards)
         {
             return;
         }
 
+        repository.CreateStorage(98);
+        repository.Save(onlyData: false);
         repository.CreateStorage(99);
         repository.Save(onlyData: false);
 
         var corrupt = folder.Names().Where(n => n.Contains(GameplayRepository.CORRUPT_SUFFIX)).ToArray();
-        if (readable)
+        if (intact)
         {
             Assert.Empty(corrupt);
         }
         else
         {
             Assert.Equal(damaged, File.ReadAllBytes(folder.File(Assert.Single(corrupt))));
+            AssertHoldsEveryResultOf(backup, new GameplayRepository(folder.Path, _ => { }).GameplayData);
         }
         Assert.True(TryParse(File.ReadAllText(ProgressPath), out var written));
-        Assert.Contains(written!.Gameplay, result => result.LevelId == 99);
+        Assert.Contains(written!.Data.Gameplay, result => result.LevelId == 99);
         // Restore the good pair for the next case.
         File.WriteAllText(folder.File(GameplayRepository.FILE_NAME + GameplayRepository.BACKUP_SUFFIX), backup);
     }
 
-    private static bool TryParse(string text, out GameplayData? data)
+    private static void AssertHoldsEveryResultOf(string intactCopy, GameplayData loaded)
+    {
+        foreach (var kept in ProgressJson.ReadGameplayData(intactCopy).Gameplay)
+        {
+            Assert.Contains(loaded.Gameplay, result => result.LevelId == kept.LevelId && result.AllScore >= kept.AllScore);
+        }
+    }
+
+    private static bool TryParse(string text, out ProgressReading? reading)
     {
         try
         {
-            data = ProgressJson.ReadGameplayData(text);
+            reading = ProgressJson.Read(text);
             return true;
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException)
+        catch (Exception)
         {
-            data = null;
+            reading = null;
             return false;
         }
     }

@@ -49,7 +49,7 @@ public class ProgressJsonTests
               "Achievements" : [ { "Viewed" : true, "ImageName" : "Fruit", "CountB" : 2, "CountA" : 1 } ],
               "Collectibles" : [ { "Unit" : 1, "Count" : 3 }, { "Unit" : "soil", "IsAchieve" : false } ],
               "Future" : { "anything" : [1, 2] },
-              "Gameplay" : [ { "LevelId" : 3 }, { "LevelId" : 1, "Score" : 5, "LevelTime" : null } ]
+              "Gameplay" : [ { "TimeScore" : 0, "Score" : 0, "LevelId" : 3 }, { "LevelId" : 1, "Score" : 5, "TimeScore" : 2, "LevelTime" : null } ]
             }
             """;
 

@@ -84,6 +84,7 @@ internal sealed class ScoreScreenFixture : IDisposable
     public void Dispose()
     {
         App.Dispose();
+        MenuScreen.firstTimeLoaded = true;
         HackUtils.ResetClickGuard();
     }
 

@@ -1,6 +1,7 @@
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.UI;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
 
@@ -33,6 +34,25 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.All(new[] { Screen.glowBlue, Screen.glowPink, Screen.starBronze, Screen.starSilver, Screen.starGold }, part => Assert.False(part!.ActiveSelf));
         Assert.True(Screen.buttonRetry!.ActiveSelf && Screen.buttonMap!.ActiveSelf);
         Assert.Equal(0, fixture.SoundsPlaying);
+    }
+
+    [Theory]
+    [InlineData("En", "Score", "Time bonus", "Mistakes")]
+    [InlineData("Sk", "Skóre", "Časový bonus", "Chyby")]
+    public void EachRowIsNamedBesideItsIconInTheChosenLanguageAndShowsWithIt(string language, string score, string time, string mistakes)
+    {
+        Localizator.SetLanguage(language);
+        fixture.App.Engine.Scenes.LoadScene(ScoreScreenFixture.SCENE);
+        fixture.App.Host.Step();
+        fixture.Finish(1, score: 120, timeScore: 30, badScore: 39);
+        fixture.Open();
+        Text Name(GameObject? icon) => icon!.GetComponentInChildren<Text>(includeInactive: true)!;
+
+        Assert.Equal([score, time, mistakes], new[] { Name(Screen.goodDrop).Value, Name(Screen.timer).Value, Name(Screen.badDrop).Value });
+        Assert.False(Name(Screen.badDrop).GameObject.ActiveInHierarchy);
+        fixture.SecondsUntil(() => ButtonsShown);
+        Assert.All(new[] { Screen.goodDrop, Screen.timer, Screen.badDrop }, icon => Assert.True(Name(icon).GameObject.ActiveInHierarchy));
+        Localizator.SetLanguage("En");
     }
 
     [Fact]
@@ -233,16 +253,16 @@ public sealed class ScoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void HomeAndMapToScenesTheBuildDoesNotHaveAreReportedAndThePlayerStays()
+    public void HomeOpensTheMainMenu()
     {
+        MenuScreen.SkipFirstVisit();
         fixture.Finish(1, score: 7);
         fixture.Open();
 
         Screen.GoHome();
         fixture.App.Host.Step();
 
-        Assert.Equal(ScoreScreenFixture.SCENE, fixture.ActiveScene);
-        Assert.Contains("'MainMenu' is not in this build", fixture.App.Log.ToString());
+        Assert.Equal(nameof(GameScene.MainMenu), fixture.ActiveScene);
     }
 
     [Fact]

@@ -24,9 +24,9 @@ public static class CollectibleArt
         ["Box"] = Box,
         ["Envelope"] = Envelope,
         ["Toilet"] = Toilet,
-        ["Glass"] = WineGlass,
+        ["Glass"] = NewJar,
         ["Green"] = c => GlassBottle(c, Colors.Hex("#2FA84F"), true),
-        ["Pane"] = Window,
+        ["Pane"] = c => GlassBottle(c, Colors.Hex("#D6F3F7"), true),
         ["Beads"] = Beads,
         ["Brown"] = c => GlassBottle(c, Colors.Hex("#9A5A24"), false),
         ["Vase"] = Vase,
@@ -38,14 +38,14 @@ public static class CollectibleArt
         ["MetalSheet"] = MetalSheet,
         ["Bottle"] = NewBottle,
         ["PlasticBag"] = PlasticBag,
-        ["Float"] = Float,
+        ["Float"] = Spade,
         ["Bucket"] = Bucket,
-        ["Rope"] = Rope,
+        ["Rope"] = Energy,
         ["Jacket"] = Jacket,
         ["Rug"] = Rug,
         ["Wool"] = Wool,
         ["Twine"] = Twine,
-        ["Dress"] = Dress,
+        ["Dress"] = WornAgain,
         ["Stuff"] = Pillow,
         ["Cloth"] = Cloth,
     };
@@ -201,15 +201,21 @@ public static class CollectibleArt
 
     // ---------------------------------------------------------------- glass
 
-    private static void WineGlass(SKCanvas c)
+    private static void NewJar(SKCanvas c)
     {
-        var bowl = Svg("M26 10 L 74 10 C 78 36 70 56 50 58 C 30 56 22 36 26 10 Z");
-        Fill(c, bowl, Colors.Hex("#D8F6F2"));
-        Fill(c, Svg("M24 30 L 76 30 C 74 46 66 56 50 58 C 34 56 26 46 24 30 Z"), Colors.Hex("#C2185B"));
-        Gloss(c, bowl, RRect(30, 14, 4, 30, 2), 220);
-        Stroke(c, bowl, Outline);
-        Tube(c, Svg("M50 58 L 50 84"), 4, Colors.Hex("#D8F6F2"), 2.6f);
-        Shape(c, Ellipse(50, 88, 20, 5), Colors.Hex("#D8F6F2"), 2.8f, 0);
+        var jar = Svg("M28 22 L 72 22 L 72 30 C 82 34 84 42 84 52 L 84 84 C 84 92 78 96 70 96 L 30 96 C 22 96 16 92 16 84 L 16 52 C 16 42 18 34 28 30 Z");
+        Fill(c, jar, Colors.Hex("#D8F6F2"));
+        c.Save();
+        c.ClipPath(jar, SKClipOperation.Intersect, true);
+        Fill(c, Svg("M10 58 C 30 52 60 62 90 54 L 90 100 L 10 100 Z"), Colors.Hex("#F59B2A"));
+        Dot(c, 36, 72, 4, Colors.Hex("#FFC46B"));
+        Dot(c, 60, 80, 3, Colors.Hex("#FFC46B"));
+        c.Restore();
+        Gloss(c, jar, RRect(23, 40, 5, 44, 2.5f), 220);
+        Stroke(c, jar, Outline);
+        Shape(c, RRect(24, 8, 52, 16, 4), Colors.Hex("#F2C14E"), shade: 0.15f);
+        for (var x = 30; x <= 70; x += 8)
+            Line(c, x, 11, x, 21, 1.8f, Colors.Hex("#B88A1A"));
     }
 
     private static void GlassBottle(SKCanvas c, SKColor tint, bool tall)
@@ -224,19 +230,6 @@ public static class CollectibleArt
         Flat(c, RRect(40, tall ? 0 : 8, 20, 7, 2), Colors.Hex("#F2C14E"), 2.4f);
     }
 
-    private static void Window(SKCanvas c)
-    {
-        var frame = RRect(12, 10, 76, 80, 6);
-        Shape(c, frame, Colors.Hex("#FFFFFF"), shade: 0.1f);
-        foreach (var (x, y) in new[] { (20f, 18f), (52f, 18f), (20f, 52f), (52f, 52f) })
-        {
-            var pane = RRect(x, y, 28, 30, 2);
-            Fill(c, pane, Colors.Hex("#8FD8FF"));
-            Fill(c, Poly(x + 4, y + 18, x + 16, y + 4, x + 22, y + 4, x + 8, y + 22), White.WithAlpha(200));
-            Stroke(c, pane, Outline, 2.4f);
-        }
-        Stroke(c, frame, Outline);
-    }
 
     private static void Beads(SKCanvas c)
     {
@@ -366,28 +359,19 @@ public static class CollectibleArt
         Shape(c, Svg("M50 74 C 36 66 36 50 50 44 C 64 50 64 66 50 74 Z"), Colors.Hex("#35C46A"), 2.4f, 0);
     }
 
-    private static void Float(SKCanvas c)
+    private static void Spade(SKCanvas c)
     {
-        var ring = new SKPath();
-        ring.AddCircle(50, 50, 40);
-        ring.AddCircle(50, 50, 18, SKPathDirection.CounterClockwise);
-        ring.FillType = SKPathFillType.EvenOdd;
-        Fill(c, ring, White);
-        c.Save();
-        c.ClipPath(ring, SKClipOperation.Intersect, true);
-        for (var i = 0; i < 4; i++)
+        // a sand spade moulded from recycled plastic, the bucket's partner on the beach
+        var green = Colors.Hex("#35C46A");
+        Rotated(c, 28, 50, 50, () =>
         {
-            var a0 = i * 90f + 20;
-            var wedge = new SKPath();
-            wedge.MoveTo(50, 50);
-            wedge.ArcTo(new SKRect(0, 0, 100, 100), a0, 45, false);
-            wedge.Close();
-            Fill(c, wedge, Colors.Hex("#F0334F"));
-        }
-        c.Restore();
-        Shade(c, ring, Colors.Hex("#2B223A").WithAlpha(50));
-        Stroke(c, ring, Outline);
-        Stroke(c, Svg("M22 34 C 26 26 32 20 40 16"), White.WithAlpha(220), 3.4f);
+            Tube(c, Svg("M50 8 L 50 56"), 7, green);
+            Shape(c, RRect(36, 4, 28, 10, 5), green, 2.8f, 0.15f);
+            var blade = Svg("M30 54 L 70 54 C 72 74 64 92 50 96 C 36 92 28 74 30 54 Z");
+            Shape(c, blade, green, shade: 0.2f);
+            Stroke(c, Svg("M50 60 L 50 86"), Colors.Darken(green, 0.25f), 2.4f);
+            Gloss(c, blade, RRect(35, 58, 4, 24, 2), 170);
+        });
     }
 
     private static void Bucket(SKCanvas c)
@@ -399,16 +383,11 @@ public static class CollectibleArt
         Stroke(c, Svg("M20 56 L 80 56"), Colors.Hex("#1E5FD0"), 2.4f);
     }
 
-    private static void Rope(SKCanvas c)
+    private static void Energy(SKCanvas c)
     {
-        var coil = Svg("M50 50 C 56 50 58 56 54 60 C 48 66 38 60 38 52 C 38 40 52 34 62 38 C 74 44 74 62 64 70 C 52 80 30 76 26 60 C 22 42 36 24 56 24 C 76 24 88 42 84 62 C 80 80 64 90 46 88");
-        Stroke(c, coil, Outline, 12);
-        Stroke(c, coil, Colors.Hex("#F2C14E"), 6.5f);
-        using var dash = SKPathEffect.CreateDash([3, 5], 0);
-        using var paint = StrokePaint(Colors.Hex("#C08A2A"), 2);
-        paint.PathEffect = dash;
-        c.DrawPath(coil, paint);
-        Tube(c, Svg("M46 88 C 30 88 18 92 10 86"), 6.5f, Colors.Hex("#F2C14E"));
+        // not a new thing: what cannot be recycled can at least give heat and power
+        Shape(c, Svg("M50 10 C 66 26 80 40 80 62 C 80 80 66 92 50 92 C 34 92 20 80 20 62 C 20 48 30 40 34 30 C 38 40 42 44 46 44 C 42 32 44 20 50 10 Z"), Colors.Hex("#FF8A3D"), shade: 0.2f);
+        Shape(c, Poly(56, 36, 34, 64, 48, 64, 42, 86, 66, 56, 52, 56), Colors.Hex("#FFE066"), 2.6f, 0.1f);
     }
 
     private static void Jacket(SKCanvas c)
@@ -462,13 +441,17 @@ public static class CollectibleArt
         Tube(c, Svg("M74 60 C 86 64 90 76 84 92"), 3, Colors.Hex("#D9B26A"), 2.2f);
     }
 
-    private static void Dress(SKCanvas c)
+    private static void WornAgain(SKCanvas c)
     {
-        var dress = Svg("M38 8 L 44 8 C 46 14 54 14 56 8 L 62 8 L 64 30 L 60 40 L 88 90 L 12 90 L 40 40 L 36 30 Z");
-        Shape(c, dress, Colors.Hex("#9B59E0"), shade: 0.2f);
-        Flat(c, RRect(36, 36, 28, 7, 3), Colors.Hex("#FFE066"), 2.2f);
-        foreach (var (x, y) in new[] { (40f, 62f), (56f, 70f), (34f, 80f), (66f, 82f), (50f, 54f) })
-            Dot(c, x, y, 2.6f, White);
+        // a T-shirt on a hanger with a new owner's heart tag: clothes worn again
+        Stroke(c, Svg("M50 22 L 50 14 C 50 8 58 8 58 13"), Outline, 3.2f);
+        var shirt = Svg("M38 26 C 42 32 58 32 62 26 L 88 38 L 80 56 L 70 52 L 70 92 L 30 92 L 30 52 L 20 56 L 12 38 Z");
+        Shape(c, shirt, Colors.Hex("#9B59E0"), shade: 0.2f);
+        Stroke(c, Svg("M16 38 C 30 22 70 22 84 38"), Colors.Hex("#8A5A35"), 4f);
+        Stroke(c, Svg("M40 28 C 44 36 56 36 60 28"), Colors.Hex("#6E3BB0"), 2.4f);
+        Flat(c, RRect(56, 60, 18, 22, 3), White, 2.2f);
+        var heart = Svg("M65 68 C 63 64 58 65 59 70 C 60 73 63 75 65 77 C 67 75 70 73 71 70 C 72 65 67 64 65 68 Z");
+        Fill(c, heart, Colors.Hex("#F0334F"));
     }
 
     private static void Pillow(SKCanvas c)

@@ -12,7 +12,8 @@ namespace Chomplets.Tools.ArtGen.Art;
 /// </summary>
 public static partial class MixArt
 {
-    // "Laudry" names no unit: the item is a washing, so it shows as soap foam that bursts away.
+    // "Laudry" names no unit, so splitting such an item gives only the parts after it. A lone
+    // part is drawn as what the split gives: the towels, tied up in a bundle with string.
     private const string WASHING_WORD = "Laudry";
 
     [GeneratedRegex("[A-Z][a-z]*")]
@@ -50,8 +51,8 @@ public static partial class MixArt
         }
         if (parts.Count > 1)
             Tape(c);
-        if (washing)
-            Foam(c);
+        else if (washing)
+            Bundle(c);
     }
 
     private static void Tape(SKCanvas c)
@@ -65,15 +66,15 @@ public static partial class MixArt
         });
     }
 
-    private static void Foam(SKCanvas c)
+    private static void Bundle(SKCanvas c)
     {
-        (float X, float Y, float R)[] bubbles = [(18, 22, 10), (30, 12, 6), (78, 18, 9), (86, 34, 5), (14, 72, 7), (82, 80, 10), (66, 92, 5)];
-        foreach (var (x, y, r) in bubbles)
+        // one band of string knotted at the front, its ends hanging loose: pull and it comes undone
+        Rotated(c, -6, 50, 50, () =>
         {
-            var b = Circle(x, y, r);
-            Fill(c, b, Colors.Hex("#DFF6FF").WithAlpha(220));
-            Stroke(c, b, Outline, 2.2f);
-            Dot(c, x - r * 0.35f, y - r * 0.35f, r * 0.25f, White);
-        }
+            var twine = Colors.Hex("#D9B26A");
+            Tube(c, Svg("M17 52 C 36 57 64 57 83 52"), 3, twine, 2.2f);
+            Tube(c, Svg("M50 56 C 46 66 40 72 34 76 M50 56 C 54 66 58 74 62 80"), 3, twine, 2.2f);
+            Shape(c, Ellipse(50, 56, 5, 4), twine, 2.2f, 0.2f);
+        });
     }
 }

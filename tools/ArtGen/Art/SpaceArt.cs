@@ -164,18 +164,19 @@ public static class SpaceArt
         Shape(c, bubble, White, shade: 0.08f);
     }
 
-    /// <summary>The split move taught in a picture: two fingers pulling a taped item into two halves.</summary>
+    /// <summary>The split move taught in a picture: a finger presses on a mixed item and moves, and it pops into its parts.</summary>
     public static void SplitGesture(SKCanvas c)
     {
-        Placed(c, 2, 10, 44, TrashArt.Units["Box"], -12);
-        Placed(c, 54, 10, 44, TrashArt.Units["Banana"], 12);
-        var crack = Svg("M50 8 L 45 22 L 54 32 L 46 44 L 53 56");
-        Stroke(c, crack, Outline, 6.5f);
-        Stroke(c, crack, Colors.Hex("#FFC928"), 3.2f);
-        Placed(c, 12, 47, 34, Hand);
-        Placed(c, 54, 47, 34, h => { h.Scale(-1, 1, 50, 50); Hand(h); });
-        Arrow(c, 40, 91, 6, 91, Colors.Hex("#FFC928"));
-        Arrow(c, 60, 91, 94, 91, Colors.Hex("#FFC928"));
+        // What splits with a mouse or a finger: press on the mixed item and move; it pops apart.
+        Placed(c, 0, 12, 42, TrashArt.Units["Box"], -8);
+        Placed(c, 18, 6, 34, TrashArt.Units["Banana"], 18);
+        Placed(c, 8, 42, 42, Hand);
+        // Speed lines behind the hand: it moves toward the arrow while it presses.
+        Stroke(c, Svg("M2 70 L 10 70 M0 80 L 10 80 M4 90 L 14 90"), Colors.Hex("#8FA3C8"), 3.2f);
+        Arrow(c, 50, 52, 68, 52, Colors.Hex("#FFC928"));
+        Placed(c, 70, 8, 28, TrashArt.Units["Banana"], 20);
+        Placed(c, 70, 58, 28, TrashArt.Units["Box"], -10);
+        Stroke(c, Svg("M76 46 L 72 42 M92 46 L 97 41 M76 60 L 72 64 M92 60 L 97 64"), Colors.Hex("#FFB020"), 3f);
     }
 
     public static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2, SKColor color)

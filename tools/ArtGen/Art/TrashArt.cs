@@ -61,28 +61,49 @@ public static class TrashArt
 
     private static void Banana(SKCanvas c)
     {
-        var body = Svg("M20 22 C 14 62 46 92 88 68 C 90 62 86 58 81 60 C 52 72 34 54 33 22 Z");
-        Shape(c, body, Colors.Hex("#FFD93B"), shade: 0.22f);
-        Stroke(c, Svg("M28 34 C 30 56 46 70 70 70"), Colors.Hex("#E0A91E"), 2.2f);
-        Flat(c, RRect(18, 10, 14, 14, 3), Colors.Hex("#8A6A2A"));
-        Flat(c, Ellipse(87, 64, 4, 4.5f), Colors.Hex("#5A3D1E"));
-        Gloss(c, body, Svg("M22 30 C 21 52 30 64 38 70 L 34 72 C 24 62 18 48 19 30 Z"));
+        // only the peel: three flaps hang open from the stem, pale inside, and nothing is left in it
+        var skin = Colors.Hex("#FFD93B");
+        var inside = Colors.Hex("#FFF4C4");
+        var tip = Colors.Hex("#8A6A2A");
+        var left = Svg("M44 36 C 30 42 14 54 8 76 C 6 84 14 88 19 82 C 24 64 34 52 47 46 Z");
+        Shape(c, left, skin, shade: 0.22f);
+        Fill(c, Svg("M44 40 C 32 46 20 58 15 76 C 22 60 32 50 46 44 Z"), inside);
+        var right = Svg("M56 36 C 70 42 86 54 92 76 C 94 84 86 88 81 82 C 76 64 66 52 53 46 Z");
+        Shape(c, right, skin, shade: 0.22f);
+        Fill(c, Svg("M56 40 C 68 46 80 58 85 76 C 78 60 68 50 54 44 Z"), inside);
+        var middle = Svg("M44 40 C 40 58 42 76 46 92 C 48 97 53 97 55 92 C 59 76 60 58 56 40 Z");
+        Shape(c, middle, skin, shade: 0.2f);
+        Stroke(c, Svg("M50 46 C 49 62 49 76 50 88"), Colors.Hex("#E0A91E"), 2.2f);
+        Dot(c, 12, 80, 2.6f, tip);
+        Dot(c, 88, 80, 2.6f, tip);
+        Dot(c, 50, 93, 2.4f, tip);
+        var top = Svg("M38 38 C 40 28 60 28 62 38 C 58 44 42 44 38 38 Z");
+        Shape(c, top, skin, shade: 0.15f);
+        Flat(c, RRect(44, 12, 12, 20, 3), tip);
+        Flat(c, RRect(44, 9, 12, 5, 2), Colors.Hex("#5A3D1E"), 2.4f);
+        Gloss(c, left, Svg("M40 40 C 30 46 20 56 14 70 L 12 68 C 18 54 28 44 38 38 Z"), 170);
     }
 
     private static void Apple(SKCanvas c)
     {
-        var stem = Svg("M50 32 C 50 22 53 16 58 11");
-        Tube(c, stem, 4, Colors.Hex("#6B4423"));
-        var leaf = Svg("M55 22 C 60 8 76 8 82 12 C 76 24 64 28 55 22 Z");
-        Shape(c, leaf, LeafGreen);
-        var body = Svg("M50 30 C 40 20 12 22 13 52 C 14 76 32 92 44 89 C 48 88 52 88 56 89 C 68 92 87 76 87 52 C 88 22 60 20 50 30 Z");
-        Shape(c, body, Colors.Hex("#F2453D"), shade: 0.2f);
-        Gloss(c, body, Ellipse(30, 46, 6, 11));
-        // a bite taken out says "eaten, now it's trash"
-        var bite = Svg("M86 44 C 76 48 76 66 85 70 C 87 62 88 52 86 44 Z");
-        Shape(c, bite, Colors.Hex("#FFF1C9"), stroke: 2.5f, shade: 0);
-        Dot(c, 80, 54, 1.6f, Brown);
-        Dot(c, 80, 61, 1.6f, Brown);
+        // what is left after eating: a thin core with red caps at top and bottom, and its pips
+        var red = Colors.Hex("#F2453D");
+        var flesh = Colors.Hex("#FFF1C9");
+        Tube(c, Svg("M50 20 C 50 12 53 8 57 4"), 4, Colors.Hex("#6B4423"));
+        Shape(c, Svg("M54 14 C 60 2 76 4 80 8 C 74 18 62 20 54 14 Z"), LeafGreen);
+        var core = Svg("M30 22 C 40 16 60 16 70 22 C 70 30 58 38 58 56 C 58 70 68 76 72 84 C 62 94 38 94 28 84 C 32 76 42 70 42 56 C 42 38 30 30 30 22 Z");
+        Shape(c, core, flesh, shade: 0.12f);
+        var topCap = Svg("M26 22 C 36 12 64 12 74 22 C 70 28 60 30 50 30 C 40 30 30 28 26 22 Z");
+        Shape(c, topCap, red, shade: 0.2f);
+        var bottomCap = Svg("M26 84 C 34 80 66 80 74 84 C 72 94 60 98 50 98 C 40 98 28 94 26 84 Z");
+        Shape(c, bottomCap, red, shade: 0.2f);
+        Gloss(c, topCap, Ellipse(38, 20, 7, 3), 190);
+        // the bitten edges are wavy
+        Stroke(c, Svg("M44 34 C 42 40 46 44 43 50 M56 34 C 58 40 54 44 57 50 M43 62 C 46 68 40 72 44 76 M57 62 C 54 68 60 72 56 76"), Colors.Hex("#E2C98A"), 2f);
+        Fill(c, Svg("M50 46 C 54 50 54 58 50 62 C 46 58 46 50 50 46 Z"), Colors.Hex("#EAD59C"));
+        Shape(c, Ellipse(47, 52, 2.6f, 4.4f), Colors.Hex("#4A2A14"), 1.6f, 0);
+        Shape(c, Ellipse(53, 56, 2.6f, 4.4f), Colors.Hex("#4A2A14"), 1.6f, 0);
+        Flat(c, Star(50, 90, 5, 4, 2), Colors.Hex("#6B4423"), 1.4f);
     }
 
     private static void Leaf(SKCanvas c)
@@ -99,18 +120,38 @@ public static class TrashArt
 
     private static void Orange(SKCanvas c)
     {
-        var body = Circle(50, 55, 36);
-        Shape(c, body, Colors.Hex("#FF9A1F"), shade: 0.2f);
-        for (var i = 0; i < 9; i++)
+        // the peel pulled off and laid open: four pointed pieces, orange outside and white pith inside
+        var peel = Colors.Hex("#FF9A1F");
+        var pith = Colors.Hex("#FFF1D6");
+        // uneven pieces at uneven angles, some lying skin up, as a peel really tears and falls
+        (float Degrees, float Scale, bool SkinUp)[] pieces = [(34, 1f, false), (128, 0.86f, true), (214, 1.04f, false), (304, 0.9f, true)];
+        foreach (var (degrees, scale, skinUp) in pieces)
         {
-            var a = i * 0.7f + 0.3f;
-            var r = 14 + i * 7 % 18;
-            Dot(c, 50 + MathF.Cos(a) * r, 55 + MathF.Sin(a) * r, 1.4f, Colors.Hex("#E07A10"));
+            Rotated(c, degrees, 50, 52, () =>
+            {
+                c.Save();
+                c.Scale(scale, scale, 50, 52);
+                var piece = Svg("M50 56 C 28 48 28 20 50 6 C 72 20 72 48 50 56 Z");
+                Shape(c, piece, peel, shade: 0.2f);
+                if (skinUp)
+                {
+                    foreach (var (x, y) in new[] { (44f, 22f), (55f, 30f), (46f, 40f), (56f, 46f), (50f, 14f) })
+                        Dot(c, x, y, 1.6f, Colors.Hex("#E07A10"));
+                    Gloss(c, piece, Ellipse(44, 28, 3, 9), 140);
+                }
+                else
+                {
+                    Shape(c, Svg("M50 50 C 36 44 36 24 50 15 C 64 24 64 44 50 50 Z"), pith, 2.2f, 0.06f);
+                    Dot(c, 46, 30, 1.4f, Colors.Hex("#F2C68A"));
+                    Dot(c, 54, 38, 1.4f, Colors.Hex("#F2C68A"));
+                }
+                c.Restore();
+            });
         }
-        Gloss(c, body, Ellipse(36, 40, 9, 6));
-        var leaf = Svg("M50 20 C 56 8 72 8 76 12 C 70 22 58 24 50 20 Z");
-        Shape(c, leaf, LeafGreen);
-        Flat(c, Ellipse(48, 20, 4, 3), Colors.Hex("#6B8E23"), 2.2f);
+        Shape(c, Circle(50, 52, 9), pith, 2.4f, 0.1f);
+        Flat(c, Circle(50, 52, 2.6f), Colors.Hex("#C98A3A"), 1.4f);
+        var leaf = Svg("M58 46 C 66 36 80 36 84 40 C 78 48 66 50 58 46 Z");
+        Shape(c, leaf, LeafGreen, 2.4f, 0.15f);
     }
 
     private static void Eggs(SKCanvas c)
@@ -221,15 +262,26 @@ public static class TrashArt
 
     private static void Ticket(SKCanvas c)
     {
+        // stiff grey-brown board with a punched hole: a cardboard ticket, not a till-roll slip
+        var board = Colors.Hex("#C9A77A");
+        var ink = Colors.Hex("#6E4A2A");
         Rotated(c, -14, 50, 50, () =>
         {
-            var t = Svg("M10 30 L 90 30 L 90 42 C 84 42 84 58 90 58 L 90 70 L 10 70 L 10 58 C 16 58 16 42 10 42 Z");
-            Shape(c, t, Colors.Hex("#FFB347"), shade: 0.15f);
-            for (var y = 33; y < 70; y += 7)
-                Line(c, 66, y, 66, y + 3, 2.2f, Colors.Hex("#A8651A"));
-            Flat(c, Star(38, 50, 5, 11, 5), Colors.Hex("#FFF2B3"), 2.4f);
-            Line(c, 74, 44, 82, 44, 2.2f, Colors.Hex("#A8651A"));
-            Line(c, 74, 52, 82, 52, 2.2f, Colors.Hex("#A8651A"));
+            var t = RRect(8, 28, 84, 44, 5);
+            Shape(c, t, board, shade: 0.18f);
+            Fill(c, RRect(8, 62, 84, 6, 0), Colors.Darken(board, 0.12f));
+            Stroke(c, t, Outline);
+            using var dashes = SKPathEffect.CreateDash([3.5f, 3.5f], 0);
+            using (var perforation = StrokePaint(ink, 2f))
+            {
+                perforation.PathEffect = dashes;
+                c.DrawLine(68, 31, 68, 69, perforation);
+            }
+            Line(c, 16, 38, 56, 38, 4f, Colors.Hex("#C2402F"));
+            Line(c, 16, 47, 50, 47, 2.4f, ink);
+            Line(c, 16, 54, 40, 54, 2.4f, ink);
+            Flat(c, Star(80, 50, 5, 7, 3.2f), Colors.Hex("#FFE066"), 2f);
+            Flat(c, Circle(54, 58, 4.2f), Colors.Hex("#2B223A"), 1.6f);
         });
     }
 
@@ -238,7 +290,8 @@ public static class TrashArt
     private static void Coke(SKCanvas c)
     {
         var bottle = Svg("M43 14 L 57 14 L 57 26 C 57 34 66 38 66 50 C 66 60 61 64 62 74 C 63 84 66 88 62 92 L 38 92 C 34 88 37 84 38 74 C 39 64 34 60 34 50 C 34 38 43 34 43 26 Z");
-        var liquid = Svg("M34 50 C 34 60 39 64 38 74 C 37 84 34 88 38 92 L 62 92 C 66 88 63 84 62 74 C 61 64 66 60 66 50 Z");
+        // emptied before it goes in the bin: only the last drop is left
+        var liquid = Svg("M30 86 C 40 84 56 88 70 85 L 70 96 L 30 96 Z");
         Fill(c, bottle, Colors.Hex("#CFEFE0"));
         c.Save();
         c.ClipPath(bottle, SKClipOperation.Intersect, true);
@@ -255,7 +308,7 @@ public static class TrashArt
     private static void Sirup(SKCanvas c)
     {
         var bottle = Svg("M42 22 L 58 22 L 58 32 C 72 34 76 40 76 50 L 76 84 C 76 90 72 92 66 92 L 34 92 C 28 92 24 90 24 84 L 24 50 C 24 40 28 34 42 32 Z");
-        var syrup = Svg("M20 54 L 80 54 L 80 96 L 20 96 Z");
+        var syrup = Svg("M20 84 C 36 82 60 86 80 83 L 80 96 L 20 96 Z");
         Fill(c, bottle, GlassTint);
         c.Save();
         c.ClipPath(bottle, SKClipOperation.Intersect, true);
@@ -278,7 +331,7 @@ public static class TrashArt
     {
         var glass = Svg("M24 14 L 76 14 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
         Fill(c, glass, GlassTint.WithAlpha(220));
-        var water = Svg("M28 50 L 72 50 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
+        var water = Svg("M31 80 L 69 80 L 68 88 C 67 92 64 94 60 94 L 40 94 C 36 94 33 92 32 88 Z");
         Fill(c, water, Colors.Hex("#7FD3F0"));
         Shade(c, glass, Colors.Hex("#205060").WithAlpha(70));
         Gloss(c, glass, Svg("M32 20 L 38 20 L 40 84 L 36 84 Z"), 210);
@@ -305,18 +358,23 @@ public static class TrashArt
 
     private static void Milk(SKCanvas c)
     {
-        var bottle = Svg("M38 12 L 62 12 L 62 22 C 62 28 74 32 74 44 L 74 86 C 74 90 70 93 66 93 L 34 93 C 30 93 26 90 26 86 L 26 44 C 26 32 38 28 38 22 Z");
-        Fill(c, bottle, GlassTint);
+        // clear glass you can see through: a thick lip, a heavy base, the printed drop and a splash of milk
+        var bottle = Svg("M36 10 L 64 10 L 63 24 C 63 30 76 36 76 48 L 76 86 C 76 92 72 94 66 94 L 34 94 C 28 94 24 92 24 86 L 24 48 C 24 36 37 30 37 24 Z");
+        Fill(c, bottle, GlassTint.WithAlpha(215));
         c.Save();
         c.ClipPath(bottle, SKClipOperation.Intersect, true);
-        Fill(c, Svg("M10 40 C 30 36 60 44 90 38 L 90 100 L 10 100 Z"), White);
+        Fill(c, Svg("M10 74 C 30 71 60 77 90 73 L 90 100 L 10 100 Z"), Colors.Hex("#FFFDF5"));
+        Fill(c, RRect(20, 89, 60, 10, 0), Colors.Hex("#9ED6CC"));
         c.Restore();
-        Shade(c, bottle, Colors.Hex("#6C8C9C").WithAlpha(90));
-        Flat(c, RRect(32, 56, 36, 22, 6), Colors.Hex("#3D8BFF"), 2.6f);
-        Fill(c, Svg("M38 74 C 42 64 46 66 50 62 C 54 66 58 64 62 74 Z"), White);
-        Gloss(c, bottle, RRect(31, 40, 4, 40, 2), 210);
+        Shade(c, bottle, Colors.Hex("#5F9C94").WithAlpha(120));
+        var drop = Svg("M50 44 C 56 52 60 56 60 61 C 60 67 55 70 50 70 C 45 70 40 67 40 61 C 40 56 44 52 50 44 Z");
+        Fill(c, drop, White.WithAlpha(235));
+        Stroke(c, drop, Colors.Hex("#3D8BFF"), 2.2f);
+        Gloss(c, bottle, RRect(30, 40, 5, 44, 2.5f), 235);
+        Gloss(c, bottle, RRect(67, 48, 3, 30, 1.5f), 190);
         Stroke(c, bottle, Outline);
-        Flat(c, RRect(36, 6, 28, 9, 3), Colors.Hex("#3D8BFF"), 2.6f);
+        Flat(c, RRect(34, 6, 32, 8, 4), Colors.Hex("#CDEEEA"), 2.8f);
+        Gloss(c, RRect(34, 6, 32, 8, 4), RRect(37, 7, 10, 3, 1.5f), 230);
     }
 
     private static void Jar(SKCanvas c)
@@ -325,7 +383,7 @@ public static class TrashArt
         Fill(c, jar, GlassTint.WithAlpha(230));
         c.Save();
         c.ClipPath(jar, SKClipOperation.Intersect, true);
-        Fill(c, Svg("M10 78 C 30 72 50 80 90 74 L 90 100 L 10 100 Z"), Colors.Hex("#D33A6A"));
+        Fill(c, Svg("M10 88 C 30 85 50 90 90 86 L 90 100 L 10 100 Z"), Colors.Hex("#D33A6A"));
         Dot(c, 40, 60, 3, Colors.Hex("#D33A6A"));
         Dot(c, 64, 52, 2.4f, Colors.Hex("#D33A6A"));
         c.Restore();
@@ -430,18 +488,29 @@ public static class TrashArt
 
     private static void Wheel(SKCanvas c)
     {
-        var tyre = Circle(50, 50, 42);
-        Shape(c, tyre, Colors.Hex("#4A4658"), shade: 0.2f);
-        var rim = Circle(50, 50, 30);
-        Shape(c, rim, Steel, shade: 0.15f);
-        for (var i = 0; i < 6; i++)
+        // a toy's wheel made all of steel, seen from the side so its thickness and axle show
+        var steel = Colors.Hex("#C9D2DA");
+        var dark = Colors.Hex("#8C98A3");
+        Tube(c, Svg("M58 50 L 94 50"), 6, dark, 2.6f);
+        var band = Svg("M40 10 L 58 10 C 80 10 80 90 58 90 L 40 90 Z");
+        Shape(c, band, Colors.Hex("#7E8A96"), shade: 0.15f);
+        c.Save();
+        c.ClipPath(band, SKClipOperation.Intersect, true);
+        for (var y = 16; y <= 84; y += 7)
+            Line(c, 52, y, 80, y, 2f, Colors.Hex("#5E6A76"));
+        c.Restore();
+        Stroke(c, band, Outline);
+        var face = Ellipse(40, 50, 26, 40);
+        Shape(c, face, steel, shade: 0.2f);
+        Stroke(c, Ellipse(40, 50, 20, 32), dark, 2.4f);
+        for (var i = 0; i < 5; i++)
         {
-            var a = i * MathF.PI / 3;
-            Tube(c, Svg($"M50 50 L {50 + MathF.Cos(a) * 27} {50 + MathF.Sin(a) * 27}"), 4, Colors.Hex("#8C98A3"), 2.2f);
+            var a = i * MathF.Tau / 5 - MathF.PI / 2;
+            Flat(c, Ellipse(40 + MathF.Cos(a) * 12, 50 + MathF.Sin(a) * 20, 4, 6), Colors.Hex("#3E3A4E"), 2.2f);
         }
-        Shape(c, Circle(50, 50, 10), Colors.Hex("#E2E8ED"), shade: 0);
-        Dot(c, 50, 50, 3, Outline);
-        Gloss(c, tyre, Svg("M14 40 C 18 24 30 14 44 10 L 46 14 C 32 18 22 28 18 42 Z"), 120);
+        Shape(c, Ellipse(40, 50, 7, 10), Colors.Hex("#E2E8ED"), 2.6f, 0.15f);
+        Dot(c, 40, 50, 2.6f, Outline);
+        Gloss(c, face, Svg("M20 30 C 24 20 30 14 36 12 L 38 16 C 32 18 27 24 24 32 Z"), 220);
     }
 
     // ---------------------------------------------------------------- plastic
@@ -556,14 +625,18 @@ public static class TrashArt
 
     private static void Towel(SKCanvas c)
     {
-        var pink = Colors.Hex("#FF8FB1");
-        var yellow = Colors.Hex("#FFE066");
-        Shape(c, RRect(12, 60, 76, 28, 8), yellow, shade: 0.18f);
-        Stroke(c, Svg("M16 80 L 84 80"), Colors.Hex("#E0B830"), 2.4f);
-        Shape(c, RRect(8, 36, 84, 28, 8), pink, shade: 0.18f);
-        Stroke(c, Svg("M12 56 L 88 56"), Colors.Hex("#D9668C"), 2.4f);
-        Shape(c, RRect(14, 12, 72, 28, 8), Colors.Hex("#7FD3F0"), shade: 0.18f);
-        Stroke(c, Svg("M18 32 L 82 32"), Colors.Hex("#4FA6C8"), 2.4f);
+        // folded towels, each with a woven stripe and a fringe, so they read as cloth, not as a box
+        (float Y, string Main, string Line)[] towels = [(60, "#FFE066", "#E0B830"), (36, "#FF8FB1", "#D9668C"), (12, "#7FD3F0", "#4FA6C8")];
+        foreach (var (y, main, line) in towels)
+        {
+            var x = y == 36 ? 8f : y == 60 ? 12f : 14f;
+            var w = y == 36 ? 84f : y == 60 ? 76f : 72f;
+            for (var f = y + 6; f < y + 26; f += 4)
+                Line(c, x + w - 2, f, x + w + 5, f + 1, 2.2f, Colors.Hex(line));
+            Shape(c, RRect(x, y, w, 28, 8), Colors.Hex(main), shade: 0.18f);
+            Stroke(c, Svg($"M{x + 4} {y + 20} L {x + w - 4} {y + 20}"), Colors.Hex(line), 2.4f);
+            Stroke(c, Svg($"M{x + 4} {y + 15} L {x + w - 4} {y + 15}"), Colors.Hex(line).WithAlpha(150), 1.6f);
+        }
     }
 
     private static void Teddy(SKCanvas c)

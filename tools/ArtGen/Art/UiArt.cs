@@ -53,6 +53,19 @@ public static class UiArt
         Stroke(c, body, Outline, 8);
     }
 
+    /// <summary>The keyboard focus: a warm rounded frame with a soft glow, sliced to any button's size (corners 56 px).</summary>
+    public static void FocusRing(SKCanvas c, float size)
+    {
+        using (var glow = StrokePaint(Yellow.WithAlpha(110), 16))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+            c.DrawPath(RRect(14, 14, size - 28, size - 28, 40), glow);
+        }
+        Stroke(c, RRect(14, 14, size - 28, size - 28, 40), Outline, 12);
+        Stroke(c, RRect(14, 14, size - 28, size - 28, 40), Yellow, 7);
+        Stroke(c, RRect(20, 20, size - 40, size - 40, 34), White.WithAlpha(200), 2.5f);
+    }
+
     public static void Card(SKCanvas c, float w, float h, bool back)
     {
         var body = RRect(6, 6, w - 12, h - 12, 28);

@@ -36,7 +36,19 @@ public static class UiIcons
         ["Music"] = c => { Tube(c, Svg("M40 72 L 40 22 L 76 14 L 76 64"), 7, White, 4); Flat(c, Ellipse(32, 74, 12, 9), White, 4); Flat(c, Ellipse(68, 66, 12, 9), White, 4); },
         ["Sound"] = Speaker,
         ["Language"] = Speech,
+        ["Quit"] = Door,
     };
+
+    /// <summary>An open door with an arrow walking out of it: leave the game.</summary>
+    private static void Door(SKCanvas c)
+    {
+        Flat(c, RRect(12, 12, 46, 78, 5), White, 4);
+        Fill(c, RRect(20, 20, 30, 64, 3), Colors.Hex("#3A2E5C"));
+        Flat(c, Poly(20, 20, 40, 28, 40, 92, 20, 84), Colors.Hex("#FFE7B0"), 4);
+        Dot(c, 35, 58, 3.2f, Outline);
+        var arrow = Svg("M50 41 L 70 41 L 70 28 L 92 50 L 70 72 L 70 59 L 50 59 Z");
+        Flat(c, arrow, White, 4);
+    }
 
     private static void Arrow(SKCanvas c, float x1, float y1, float x2, float y2)
     {

@@ -1,12 +1,12 @@
-using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Level;
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Scene;
 using Chomplets.Progress;
 using Chomplets.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
-namespace Chomplets.Level;
+namespace Chomplets.App;
 
 /// <summary>
 /// The command line's way into a level: "--level N" opens it, "--level A-B --autoplay" plays a
@@ -48,10 +48,17 @@ public sealed class LevelLaunch : IDisposable
         // on the last summary, so the player sees its figures and stars.
         quitWhenDone = options.Autoplay && options.Headless;
         var ids = services.GetRequiredService<Content.Level[]>().Select(level => level.Id).ToHashSet();
-        int? missing = Enumerable.Range(first, last - first + 1).Cast<int?>().FirstOrDefault(id => !ids.Contains(id!.Value));
-        if (missing is { } id)
+        // Walks at most one step past the known levels, so a range up to int.MaxValue costs nothing.
+        var missing = first;
+        while (missing < last && ids.Contains(missing))
         {
-            console.WriteLine("There is no level " + id + "; the levels are " + ids.Min() + " to " + ids.Max() + ".");
+            missing++;
+        }
+        if (!ids.Contains(missing))
+        {
+            console.WriteLine(ids.Count == 0
+                ? "There is no level " + missing + "; no level could be loaded."
+                : "There is no level " + missing + "; the levels are " + ids.Min() + " to " + ids.Max() + ".");
             missingLevel = true;
         }
         if (options.Headless)

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Rendering;
+using Chomplets.Platform.Scene;
+using Chomplets.Platform.Tests.Rendering;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Chomplets.Platform.Tests.Hosting;
+
+/// <summary>Sprites drawn far smaller than they were painted, as in a small window.</summary>
+[Collection(WindowCollection.NAME)]
+public sealed class SpriteFilteringTests : IDisposable
+{
+    private readonly string directory = TestImages.TempDirectory();
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    /// <summary>
+    /// A checkerboard of single black and white pixels drawn at about an eighth of its size: sampled
+    /// through its mipmaps it is an even grey; sampled from the full picture alone it breaks
+    /// into stray black and white pixels, the jagged look of small sprites.
+    /// </summary>
+    [WindowFact]
+    public void AFinePatternDrawnSmallBlendsToAnEvenGrey()
+    {
+        Directory.CreateDirectory(directory);
+        var texture = Path.Combine(directory, "checks.png");
+        var checks = Raylib.GenImageChecked(512, 512, 1, 1, new RaylibColor(0, 0, 0, 255), new RaylibColor(255, 255, 255, 255));
+        Raylib.ExportImage(checks, texture);
+        Raylib.UnloadImage(checks);
+
+        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
+        engine.Scenes.Register("Checks", new CheckScene(texture));
+        engine.Scenes.LoadScene("Checks");
+        var screenshot = Path.Combine(directory, "checks-shot.png");
+        new WindowHost(engine, new WindowOptions { MaxFrames = 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f }).Run();
+
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            // The sprite covers about 67 × 67 pixels at the centre; look well inside it.
+            var (least, most) = (255, 0);
+            for (var y = image.Height / 2 - 24; y < image.Height / 2 + 24; y++)
+            {
+                for (var x = image.Width / 2 - 24; x < image.Width / 2 + 24; x++)
+                {
+                    var grey = Raylib.GetImageColor(image, x, y).G;
+                    (least, most) = (Math.Min(least, grey), Math.Max(most, grey));
+                }
+            }
+            Assert.True(least > 80 && most < 175, $"the small pattern ranges from {least} to {most}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private sealed class CheckScene(string texture) : ISceneBuilder
+    {
+        public void Build(Platform.Scene.Scene scene)
+        {
+            var camera = scene.CreateGameObject("Main Camera").AddComponent<Camera>();
+            camera.GameObject.Tag = Camera.MAIN_CAMERA_TAG;
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            // 720 pixels show 7.2 units: 100 pixels a unit, so the 5.12-unit picture is about 67
+            // pixels across, slightly turned so that screen pixels fall anywhere between texels.
+            camera.OrthographicSize = 3.6f;
+            var sprite = scene.CreateGameObject("Checks").AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.Load(texture);
+            sprite.Transform.LocalScale = new Vector3(0.13f, 0.13f, 1f);
+            sprite.Transform.LocalAngle = 7f;
+        }
+    }
+}
