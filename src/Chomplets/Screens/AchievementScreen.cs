@@ -22,9 +22,12 @@ public sealed class AchievementScreen : Component
     private readonly GameplayManager gameplayManager;
     private readonly SpriteAssets spriteAssets;
     private readonly ResourceStore resources;
+    private readonly DeveloperKeys developerKeys;
 
-    public AchievementScreen(AchievementDefinition[] achievements, GameplayManager gameplayManager, SpriteAssets spriteAssets, ResourceStore resources)
+    public AchievementScreen(AchievementDefinition[] achievements, GameplayManager gameplayManager, SpriteAssets spriteAssets, ResourceStore resources,
+        DeveloperKeys developerKeys)
     {
+        this.developerKeys = developerKeys;
         this.achievements = achievements;
         this.gameplayManager = gameplayManager;
         this.spriteAssets = spriteAssets;
@@ -40,9 +43,6 @@ public sealed class AchievementScreen : Component
     public Func<GameObject, AchievementItem>? CardTemplate;
 
     public GameObject? CloseButton;
-
-    /// <summary>Keys 1 and 2 add and remove cards, for trying out the layout; off unless developer keys are allowed.</summary>
-    public bool DeveloperKeys;
 
     public event Action OnClose = () => { };
 
@@ -76,7 +76,8 @@ public sealed class AchievementScreen : Component
 
     protected override void Update()
     {
-        if (!DeveloperKeys || ItemContainer is null)
+        // Keys 1 and 2 add and remove cards, for trying out the layout.
+        if (!developerKeys.Enabled || ItemContainer is null)
         {
             return;
         }

@@ -21,7 +21,8 @@ public static class CollectionScreenBuilder
     private static readonly Vector2 PanelSize = new(560f, 400f);
     private static readonly Color Ink = new(0.17f, 0.13f, 0.23f);
 
-    public static CollectionScreen Build(GameObject parent, Func<string, Sprite?> sprite)
+    /// <param name="ownClose">False where the screen that shows the collection has a close button of its own.</param>
+    public static CollectionScreen Build(GameObject parent, Func<string, Sprite?> sprite, bool ownClose = true)
     {
         var services = parent.Scene.Services;
         var font = services.GetRequiredService<ResourceStore>().LoadFont(GameApplication.GAME_FONT);
@@ -56,7 +57,10 @@ public static class CollectionScreenBuilder
         (screen.metalPanel, screen.metalLightOn) = (panels[4], lights[4]);
         (screen.textilePanel, screen.textileLightOn) = (panels[5], lights[5]);
 
-        UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick);
+        if (ownClose)
+        {
+            UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick);
+        }
         return screen;
     }
 

@@ -34,7 +34,8 @@ public static class EncyclopediaBuilder
 
     /// <param name="parent">The canvas or screen container the encyclopedia is a screen of.</param>
     /// <param name="sprite">Interface sprites by bare name.</param>
-    public static EncyclopediaScreen Build(GameObject parent, Func<string, Sprite?> sprite)
+    /// <param name="ownClose">False where the screen that shows the book has a close button of its own.</param>
+    public static EncyclopediaScreen Build(GameObject parent, Func<string, Sprite?> sprite, bool ownClose = true)
     {
         var services = parent.Scene.Services;
         var resources = services.GetRequiredService<ResourceStore>();
@@ -74,7 +75,10 @@ public static class EncyclopediaBuilder
         screen.pageRight = Corner(book, "PageRight", sprite("PageCornerRight"), new Vector2(1f, 0f), inset, screen.NextPage);
         // The first page has nothing before it.
         screen.pageLeft.SetActive(false);
-        screen.CloseButton = UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.CloseClick);
+        if (ownClose)
+        {
+            screen.CloseButton = UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.CloseClick);
+        }
         screen.ZoomButton = UiButtons.Round(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick);
         screen.ZoomButton.SetActive(false);
 

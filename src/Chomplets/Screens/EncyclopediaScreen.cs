@@ -40,6 +40,12 @@ public sealed class EncyclopediaScreen : Component
     public PaginationBehaviour? PaginationBehaviour;
     public GameObject? ZoomButton;
     public GameObject? CloseButton;
+
+    /// <summary>
+    /// Where the close button of the menu showing the book is found when the book has none of its own;
+    /// asked once, at start, because the menu builds its close button after its screens.
+    /// </summary>
+    public Func<GameObject?>? HostCloseButton;
     public GameObject? pageLeft;
     public GameObject? pageRight;
 
@@ -57,6 +63,7 @@ public sealed class EncyclopediaScreen : Component
 
     protected override void Start()
     {
+        CloseButton ??= HostCloseButton?.Invoke();
         pagination = GetComponent<PaginationBehaviour>() ?? PaginationBehaviour;
         PaginationBehaviour ??= pagination;
         if (PaginationBehaviour is not null)

@@ -9,7 +9,7 @@ namespace Chomplets.Screens;
 /// old one out, so the new page appears from under it; while the game is paused nothing tweens,
 /// so the old page is hidden at once. The content of a page is the first child of its object.
 /// </summary>
-public sealed class PaginationBehaviour : Component
+public sealed class PaginationBehaviour : Component, IPagination
 {
     public const float FADE_SECONDS = 0.3f;
 

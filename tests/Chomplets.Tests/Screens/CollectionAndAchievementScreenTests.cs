@@ -1,3 +1,4 @@
+using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Progress;
@@ -79,9 +80,15 @@ public sealed class AchievementScreenTests : IDisposable
     private readonly ScreenProbe probe;
     private AchievementScreen screen = null!;
 
-    public AchievementScreenTests()
+    public AchievementScreenTests() : this(developerKeys: false)
     {
-        probe = new ScreenProbe(canvas => screen = AchievementScreenBuilder.Build(canvas, _ => null), services => services.AddSingleton(Definitions));
+    }
+
+    private AchievementScreenTests(bool developerKeys)
+    {
+        probe = new ScreenProbe(canvas => screen = AchievementScreenBuilder.Build(canvas, _ => null), services => services
+            .AddSingleton(Definitions)
+            .AddSingleton(new DeveloperKeys(developerKeys)));
         var stored = Gameplay.Repository.GameplayData.Achievements;
         stored.Add(new AchievementStorage { ImageName = "AchieveHalf", CountA = 4 });
         stored.Add(new AchievementStorage { ImageName = "AchieveOver", CountA = 7, CountB = 5 });
@@ -182,8 +189,10 @@ public sealed class AchievementScreenTests : IDisposable
     [InlineData(false, 3, 3)]
     public void DeveloperKeysAddAndRemoveCardsOnlyWhereAllowed(bool allowed, int afterOne, int afterTwo)
     {
-        screen.DeveloperKeys = allowed;
-        Open();
+        using var test = new AchievementScreenTests(allowed);
+        test.Open();
+        var probe = test.probe;
+        var screen = test.screen;
 
         probe.Key(Key.One);
         Assert.Equal(afterOne, screen.ItemContainer!.Transform.ChildCount);
