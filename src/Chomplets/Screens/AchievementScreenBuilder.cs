@@ -51,7 +51,7 @@ public static class AchievementScreenBuilder
         var screen = root.AddComponent<AchievementScreen>();
         screen.ItemContainer = container.GameObject;
         screen.CardTemplate = holder => Card(holder, sprite, font);
-        screen.CloseButton = UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick);
+        screen.CloseButton = MenuUi.RoundButton(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick).GameObject;
         return screen;
     }
 
@@ -77,7 +77,7 @@ public static class AchievementScreenBuilder
         (item.TrashATopImage, item.TrashCountATopText) = Goal(top, "A", font, new Vector2(-50f, 5f), 90f, 44f);
         (item.TrashBTopImage, item.TrashCountBTopText) = Goal(top, "B", font, new Vector2(-50f, -90f), 90f, 44f);
         (item.AchievementCountSlider, item.FillImage) = ProgressBar(top, sprite, new Vector2(-36f, -165f));
-        item.CheckButton = UiButtons.Round(top, "Check", sprite("ButtonCheck"), new Vector2(112f, -160f), 84f, item.CheckClick);
+        item.CheckButton = MenuUi.RoundButton(top, "Check", sprite("ButtonCheck"), new Vector2(112f, -160f), 84f, item.CheckClick).GameObject;
 
         var bottom = UiFactory.Stretched(turning, "Bottom").GameObject;
         item.BottomContainer = bottom;
@@ -87,7 +87,7 @@ public static class AchievementScreenBuilder
         item.BottomBcgImage.Color = Color.White;
         (item.TrashABottomImage, item.TrashCountABottomText) = Goal(bottom, "A", font, new Vector2(-110f, -150f), 64f, 30f);
         (item.TrashBBottomImage, item.TrashCountBBottomText) = Goal(bottom, "B", font, new Vector2(-10f, -150f), 64f, 30f);
-        item.WebButton = UiButtons.Round(bottom, "Web", sprite("ButtonWeb"), new Vector2(112f, -160f), 84f, item.WebClick);
+        item.WebButton = MenuUi.RoundButton(bottom, "Web", sprite("ButtonWeb"), new Vector2(112f, -160f), 84f, item.WebClick).GameObject;
         bottom.SetActive(false);
         card.SetActive(true);
         return item;

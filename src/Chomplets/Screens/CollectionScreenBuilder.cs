@@ -59,7 +59,7 @@ public static class CollectionScreenBuilder
 
         if (ownClose)
         {
-            UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick);
+            MenuUi.RoundButton(root, "Close", sprite("ButtonClose"), new Vector2(860f, 470f), 130f, screen.CloseClick);
         }
         return screen;
     }

@@ -77,9 +77,9 @@ public static class EncyclopediaBuilder
         screen.pageLeft.SetActive(false);
         if (ownClose)
         {
-            screen.CloseButton = UiButtons.Round(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.CloseClick);
+            screen.CloseButton = MenuUi.RoundButton(root, "Close", sprite("ButtonClose"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.CloseClick).GameObject;
         }
-        screen.ZoomButton = UiButtons.Round(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick);
+        screen.ZoomButton = MenuUi.RoundButton(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick).GameObject;
         screen.ZoomButton.SetActive(false);
 
         var help = UiFactory.Label(root, "Help", font, 30f, new Vector2(0f, -half.Y - 60f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
@@ -144,11 +144,11 @@ public static class EncyclopediaBuilder
     {
         var column = UiFactory.Rect(content, "Mistakes", new Vector2(0f, -40f), new Vector2(480f, 720f)).GameObject;
         Heading(column, "Book.No", sprite("ButtonClose"), NoColor, font);
-        var rowHeight = page.Deposit ? 125f : 130f;
+        const float rowHeight = 115f;
         for (var i = 0; i < page.Mistakes.Length; i++)
         {
             var (picture, text) = page.Mistakes[i];
-            var y = COLUMN_TOP - 95f - (i * rowHeight);
+            var y = COLUMN_TOP - 40f - (i * rowHeight);
             var row = UiFactory.Rect(column, "Mistake" + i, new Vector2(0f, y), new Vector2(470f, rowHeight)).GameObject;
             var size = rowHeight - 16f;
             UiFactory.Picture(row, "Picture", sprite(picture), new Vector2(-235f + (size / 2f) + 10f, 0f), new Vector2(size, size));

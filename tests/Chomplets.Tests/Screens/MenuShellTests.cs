@@ -7,6 +7,7 @@ using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Chomplets.Tests.Screens;
 
@@ -23,6 +24,8 @@ public sealed class MenuShellTests : IDisposable
     {
         fixture = new MenuFixture(services =>
         {
+            // Only the stand-ins: the screens the game registers would answer for themselves.
+            services.RemoveAll<IMenuScreenBuilder>();
             foreach (var screen in screens)
             {
                 services.AddSingleton<IMenuScreenBuilder>(new StandIn(screen, Pages));
