@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -23,6 +24,11 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options, TextWriter console)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -42,8 +48,16 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(
-            new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
+        using var application = GameApplication.Create(new GamePaths(ResourceStore.DefaultRoot, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(options);
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
         var log = application.Engine.Log;
         log.Info("Chomplets started; data folder " + dataFolder);
         var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
@@ -57,11 +71,7 @@ public static class GameLauncher
             options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
             log.Info("No level chosen; the built-in player opens level " + options.Level);
         }
-        if (options.Level is null)
-        {
-            // The run's first visit of the menu goes through the intro.
-            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
-        }
+        using var sceneLaunch = SceneLaunch.Begin(application, options, console, options.Headless ? Console.Out : null);
         using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
 
         int frames;
@@ -78,7 +88,7 @@ public static class GameLauncher
             frames = RunWindowed(application, options);
         }
         log.Info("Chomplets stopped after " + frames + " frames");
-        return levelLaunch?.ExitCode ?? 0;
+        return levelLaunch?.ExitCode ?? sceneLaunch?.ExitCode ?? 0;
     }
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>

@@ -24,7 +24,7 @@ public sealed class MenuShellTests : IDisposable
     {
         fixture = new MenuFixture(services =>
         {
-            // Only the stand-ins: the screens the game registers would answer for themselves.
+            // Only the stand-ins: which screens the game brings today must not decide these tests.
             services.RemoveAll<IMenuScreenBuilder>();
             foreach (var screen in screens)
             {
@@ -128,7 +128,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void AMenuOpenedWithinTheClickGuardOfAPressKeepsTheScreensAsTheSceneBuiltThem()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Settings, Pages)));
+        fixture = new MenuFixture();
         Assert.True(HackUtils.ClickEnabled());
         fixture.Open();
 
@@ -140,7 +140,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void ANewerVersionOnTheServerOpensTheMenuOnTheWrongVersionScreenAndASignalLaterSwitchesToIt()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.WrongVersion, Pages)));
+        fixture = new MenuFixture();
         var gameplay = fixture.App.Get<Chomplets.Progress.GameplayManager>();
         gameplay.ServerVersion = gameplay.ClientVersion + 1;
         fixture.Open();
@@ -180,7 +180,11 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void WithoutASiteTheWebButtonsAreHidden()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages)), site: "");
+        fixture = new MenuFixture(services =>
+        {
+            services.RemoveAll<IMenuScreenBuilder>();
+            services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages));
+        }, site: "");
         fixture.Open();
         Assert.False(Shown(MainMenuScene.SITE_BUTTON));
         fixture.Click(MainMenuScene.ButtonName(GameScreen.Encyclopedia));
