@@ -29,6 +29,7 @@ public static class SpriteCatalog
         AddChomplets(jobs);
         AddPlanet(jobs, content);
         AddSpace(jobs);
+        AddBook(jobs);
         UiCatalog.Add(jobs, font);
         MapCatalog.Add(jobs);
         AddEncyclopedia(jobs, content);
@@ -153,6 +154,13 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));
         jobs.Add(new SpriteJob("Planet", "GlowGood", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#7CFF8A"))));
         jobs.Add(new SpriteJob("Planet", "GlowBad", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#FF4A4A"))));
+    }
+
+    /// <summary>The encyclopedia's pictures of wrong-bin things and of the deposit mark: "Book" + name, 192 square.</summary>
+    private static void AddBook(List<SpriteJob> jobs)
+    {
+        foreach (var (name, draw) in BookArt.Pictures)
+            jobs.Add(new SpriteJob("Book", "Book" + name, 192, 192, draw));
     }
 
     private static void AddSpace(List<SpriteJob> jobs)

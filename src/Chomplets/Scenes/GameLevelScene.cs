@@ -121,7 +121,13 @@ public sealed class GameLevelScene : ISceneBuilder
 
         BuildRockets(scene, Sprite, Clip);
         GameObject canvas = BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
-        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
+        ScoreScreen scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip);
+        controller.scoreScreen = scoreScreen.GameObject;
+        // Nothing to pause once the results are up; the score screen's achievements open over the level.
+        LevelPause pause = PauseMenuBuilder.Build(scene, Sprite, musicSource, () => !scoreScreen.GameObject.ActiveSelf);
+        scoreScreen.AchievementsScreen = pause.Achievements.GameObject;
+        // The built-in player presses where items fall; the buttons in the corner are not for it.
+        pause.Buttons.GameObject.SetActive(!options.Autoplay);
         BuildCollectibleZone(scene);
 
         // Music starts with the level at the band of the starting health.
