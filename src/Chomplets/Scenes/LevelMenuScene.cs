@@ -139,7 +139,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             var (from, to) = layout.Chapters[c];
             // A later chapter's picture fades in over the end of the one before it.
             from -= c == 0 ? 0f : SEAM / 2f;
-            to += c == layout.Chapters.Length - 1 ? 0f : SEAM / 2f;
+            to += c == layout.Chapters.Length - 1 ? 0f : SEAM;
             var image = UiFactory.Rect(backdrop, "Chapter" + (c + 1), At(new Vector2((from + to) / 2f, 0f)), new Vector2(to - from, LevelMapLayout.HEIGHT))
                 .GameObject.AddComponent<Image>();
             image.Sprite = sprite("MapChapter" + (c + 1));
