@@ -64,10 +64,12 @@ public sealed class LevelMenuManager : Component
     private readonly Score score;
     private readonly SpriteAssets spriteAssets;
     private readonly BLSceneManager sceneManager;
+    private readonly DeveloperKeys developerKeys;
 
     public LevelMenuManager(GameplayManager gameplayManager, GameplayRepository gameplayRepository, Level[] allLevelsDefinition, Score score,
-        SpriteAssets spriteAssets, BLSceneManager sceneManager, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal)
+        SpriteAssets spriteAssets, BLSceneManager sceneManager, DeveloperKeys developerKeys, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal)
     {
+        this.developerKeys = developerKeys;
         this.gameplayManager = gameplayManager;
         this.gameplayRepository = gameplayRepository;
         this.allLevelsDefinition = allLevelsDefinition;
@@ -151,12 +153,13 @@ public sealed class LevelMenuManager : Component
             return;
         }
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Zero))
+        // A child's stray key press never jumps into a level: the debug keys answer only with developer keys on.
+        if (developerKeys.Enabled && input.GetKeyDown(Key.Zero))
         {
             sceneManager.LoadSceneDirectly(GameScene.GameLevel);
             return;
         }
-        if (input.GetKeyDown(Key.One))
+        if (developerKeys.Enabled && input.GetKeyDown(Key.One))
         {
             loadSceneSignal.Fire(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
             return;

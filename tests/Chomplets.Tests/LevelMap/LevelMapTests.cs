@@ -186,6 +186,31 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void EscClosesAnOpenLegendFirstAndThenGoesHome()
+    {
+        map.Played([1, 2]).Open();
+        map.Manager.Legend(7);
+        map.Key(Key.Escape);
+        Assert.False(map.Shown(LevelMenuManager.LEGEND));
+        Assert.Empty(map.SceneRequests);
+
+        map.Key(Key.Escape);
+        Assert.Equal([(GameScene.MainMenu, GameScene.None)], map.SceneRequests);
+    }
+
+    [Fact]
+    public void TheNumberKeysStartNothingWithoutDeveloperKeys()
+    {
+        map.Open();
+        map.Key(Key.Zero);
+        map.Key(Key.One);
+        map.Seconds(1f);
+
+        Assert.Empty(map.SceneRequests);
+        Assert.Equal(LevelMenuScene.NAME, map.App.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void TheWheelScrollsTheMapASlotANotch()
     {
         map.Played([0, 1, 2], Medal.Silver).Open();
@@ -201,7 +226,14 @@ public sealed class LevelMapTests : IDisposable
     {
         map.Played([1, 2]).Open();
         map.Manager.unlockChapterNeeded[7] = 4;
+        map.Manager.legend_max = map.Manager.legend_max with { Y = -0.25f };
         map.Manager.Legend(7);
+
+        // It stands over the gate's button, kept inside its rectangle.
+        var legend = map.Find(LevelMenuManager.LEGEND)!.Transform.Position;
+        Assert.Equal(map.PlayButton(7).Transform.Position.X, legend.X, 3);
+        Assert.Equal(-0.25f, legend.Y, 3);
+        Assert.Equal(0f, legend.Z);
 
         for (var k = 1; k <= LevelMenuManager.LEGEND_STARS; k++)
         {
