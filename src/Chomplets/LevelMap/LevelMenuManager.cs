@@ -46,6 +46,9 @@ public sealed class LevelMenuManager : Component
     /// <summary>The legend of a chapter that is open closes by itself after this long.</summary>
     public const float LEGEND_CLOSE_DELAY = 2f;
 
+    /// <summary>Seconds after the map opens before the medal just won lands on its slot.</summary>
+    public const float NEW_MEDAL_DELAY = 0.6f;
+
     /// <summary>The map scrolls at most this many slots beyond the last open level.</summary>
     public const int SLOTS_BEYOND_UNLOCKED = 10;
 
@@ -139,6 +142,7 @@ public sealed class LevelMenuManager : Component
         loadGameplaySignal.Subscribe(OnLevelChosen);
         scoreButton?.OnDown.AddListener(ShowScores);
         scoreButton?.OnUp.AddListener(HideScores);
+        StartCoroutine(ShowNewMedal());
         StartCoroutine(OpenChaptersJustMet());
         if (autoplay)
         {
@@ -519,6 +523,28 @@ public sealed class LevelMenuManager : Component
         yield return new WaitForSeconds(LEGEND_CLOSE_DELAY);
         legendClosing = null;
         LegendHide();
+    }
+
+    /// <summary>The medal of the level just played lands on its slot a moment after the map opens, so the player sees what they won.</summary>
+    private IEnumerator ShowNewMedal()
+    {
+        if (gameplayRepository.CurrentStorage is not { } played)
+        {
+            yield break;
+        }
+        var medal = gameplayManager.GetSingleMedal(played.LevelId);
+        var name = MedalMarks.FirstOrDefault(mark => mark.Medal == medal).Name;
+        if (name is null || FindPath(SlotPath(played.LevelId) + STARS + name) is not { } shown)
+        {
+            yield break;
+        }
+        shown.SetActive(false);
+        yield return new WaitForSeconds(NEW_MEDAL_DELAY);
+        if (shown.GetComponent<PopIn>() is null)
+        {
+            shown.AddComponent<PopIn>().duration = 0.5f;
+        }
+        shown.SetActive(true);
     }
 
     /// <summary>

@@ -82,12 +82,26 @@ public sealed class LevelMapTests : IDisposable
     public void ASlotShowsOnlyItsBestMedal(Medal medal, string mark)
     {
         map.Played([1], medal).Open();
+        map.Seconds(LevelMenuManager.NEW_MEDAL_DELAY + 0.7f);
 
         foreach (var name in new[] { "green", "bronze", "silver", "gold" })
         {
             Assert.Equal(name == mark, map.Shown(Path(1, LevelMenuManager.STARS + name)));
             Assert.False(map.Shown(Path(2, LevelMenuManager.STARS + name)));
         }
+    }
+
+    [Fact]
+    public void TheMedalJustWonLandsOnItsSlotAMomentAfterTheMapOpens()
+    {
+        map.Played([1, 2], Medal.Silver).Open();
+        var mark = Path(2, LevelMenuManager.STARS + "silver");
+        Assert.False(map.Shown(mark));
+        Assert.True(map.Shown(Path(1, LevelMenuManager.STARS + "silver")));
+
+        map.Seconds(LevelMenuManager.NEW_MEDAL_DELAY + 0.7f);
+        Assert.True(map.Shown(mark));
+        Assert.Equal(1f, map.Find(mark)!.Transform.LocalScale.X, 2);
     }
 
     [Fact]
