@@ -2,6 +2,7 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
+using Chomplets.Progress;
 using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
@@ -39,7 +40,11 @@ public sealed class MenuEndToEndTests : IDisposable
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
         Start(new LaunchOptions());
-        Assert.True(fixture.StepUntil(InMenu));
+        // A player who has played comes back to the menu after the intro; a new one goes on to the tutorial.
+        var stored = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
+        stored.Add(new GameplayStorage { LevelId = 0, Score = 20 });
+        stored.Add(new GameplayStorage { LevelId = 1, Score = 20 });
+        Assert.True(fixture.StepUntil(InMenu, maxSeconds: 30f));
         Assert.Equal([nameof(GameScene.MainMenu), nameof(GameScene.Intro), nameof(GameScene.MainMenu)], loaded);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
         Assert.True(fixture.App.Engine.Find(Pulse.MAIN_CAMERA)!.GetComponent<Platform.Audio.AudioSource>()!.IsPlaying);
