@@ -25,9 +25,15 @@ public sealed class MenuEndToEndTests : IDisposable
         fixture.Dispose();
     }
 
-    private void Start(LaunchOptions options, Action<IServiceCollection>? configure = null)
+    private void Start(LaunchOptions options, Action<IServiceCollection>? configure = null, bool playedBefore = false)
     {
         fixture = new MenuFixture(configure, firstVisit: true);
+        if (playedBefore)
+        {
+            var results = fixture.App.Get<Chomplets.Progress.GameplayManager>().Repository.GameplayData.Gameplay;
+            results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 0, Score = 100 });
+            results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 1, Score = 100 });
+        }
         fixture.App.Engine.Scenes.SceneLoaded += scene => loaded.Add(scene.Name);
         launch = SceneLaunch.Begin(fixture.App.Application, options, console);
     }
@@ -38,9 +44,9 @@ public sealed class MenuEndToEndTests : IDisposable
     [Fact]
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
-        Start(new LaunchOptions());
-        // However long the intro runs, the run ends up in the menu.
-        Assert.True(fixture.StepUntil(() => loaded.Contains(nameof(GameScene.Intro)) && InMenu(), maxSeconds: 60f));
+        Start(new LaunchOptions(), playedBefore: true);
+        // However long the intro runs, a player who has played before ends up in the menu (a new one in the tutorial).
+        Assert.True(fixture.StepUntil(() => loaded.Contains(nameof(GameScene.Intro)) && InMenu(), maxSeconds: 60f), string.Join(",", loaded));
         Assert.Equal(nameof(GameScene.MainMenu), loaded[0]);
         Assert.Equal(nameof(GameScene.MainMenu), loaded[^1]);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
@@ -73,13 +79,26 @@ public sealed class MenuEndToEndTests : IDisposable
 
         fixture.Click(MainMenuScene.PLAY_BUTTON);
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
+        Assert.NotNull(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1)));
 
         // Back home, the run's first visit is made: no intro again.
         fixture.Seconds(1f);
-        fixture.App.Get<LoadSceneSignal>().Fire(new GameSceneReference(GameScene.MainMenu), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.HOME_BUTTON)!);
         Assert.True(fixture.StepUntil(InMenu));
         Assert.Equal(nameof(GameScene.MainMenu), loaded[^1]);
         Assert.Single(loaded, name => name == nameof(GameScene.Intro));
+    }
+
+    [Fact]
+    public void ALevelButtonOfTheLevelMenuStartsItsLevel()
+    {
+        Start(new LaunchOptions { Scene = GameScene.LevelMenu });
+        Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
+        fixture.Seconds(1f);
+        // A new player's map opens the first level.
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1))!);
+        Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.GameLevel)));
+        Assert.Equal(1, fixture.App.Get<Chomplets.Progress.GameplayManager>().CurrentLevelDefinition!.Id);
     }
 
     [Fact]
