@@ -2,6 +2,7 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
+using Chomplets.Progress;
 using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
@@ -25,15 +26,9 @@ public sealed class MenuEndToEndTests : IDisposable
         fixture.Dispose();
     }
 
-    private void Start(LaunchOptions options, Action<IServiceCollection>? configure = null, bool playedBefore = false)
+    private void Start(LaunchOptions options, Action<IServiceCollection>? configure = null)
     {
         fixture = new MenuFixture(configure, firstVisit: true);
-        if (playedBefore)
-        {
-            var results = fixture.App.Get<Chomplets.Progress.GameplayManager>().Repository.GameplayData.Gameplay;
-            results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 0, Score = 100 });
-            results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 1, Score = 100 });
-        }
         fixture.App.Engine.Scenes.SceneLoaded += scene => loaded.Add(scene.Name);
         launch = SceneLaunch.Begin(fixture.App.Application, options, console);
     }
@@ -44,11 +39,13 @@ public sealed class MenuEndToEndTests : IDisposable
     [Fact]
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
-        Start(new LaunchOptions(), playedBefore: true);
-        // However long the intro runs, a player who has played before ends up in the menu (a new one in the tutorial).
-        Assert.True(fixture.StepUntil(() => loaded.Contains(nameof(GameScene.Intro)) && InMenu(), maxSeconds: 60f), string.Join(",", loaded));
-        Assert.Equal(nameof(GameScene.MainMenu), loaded[0]);
-        Assert.Equal(nameof(GameScene.MainMenu), loaded[^1]);
+        Start(new LaunchOptions());
+        // A player who has played comes back to the menu after the intro; a new one goes on to the tutorial.
+        var stored = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
+        stored.Add(new GameplayStorage { LevelId = 0, Score = 20 });
+        stored.Add(new GameplayStorage { LevelId = 1, Score = 20 });
+        Assert.True(fixture.StepUntil(InMenu, maxSeconds: 30f));
+        Assert.Equal([nameof(GameScene.MainMenu), nameof(GameScene.Intro), nameof(GameScene.MainMenu)], loaded);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
         Assert.True(fixture.App.Engine.Find(Pulse.MAIN_CAMERA)!.GetComponent<Platform.Audio.AudioSource>()!.IsPlaying);
 
