@@ -6,7 +6,7 @@ namespace Chomplets.Screens;
 /// <summary>The menu's pictures by bare name, looked for in the sprite folders the menus draw from; a name found nowhere is reported once.</summary>
 public sealed class MenuSprites
 {
-    private static readonly string[] Folders = ["Sprites/UI/", "Sprites/Space/", "Sprites/Planet/", "Sprites/Chomplets/", "Sprites/Screens01/"];
+    private static readonly string[] Folders = ["Sprites/UI/", "Sprites/Space/", "Sprites/Planet/", "Sprites/Chomplets/", "Sprites/Screens01/", "Sprites/Book/"];
 
     private readonly ResourceStore resources;
     private readonly Action<string> logWarning;

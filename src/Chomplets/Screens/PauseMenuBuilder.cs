@@ -12,7 +12,7 @@ namespace Chomplets.Screens;
 
 /// <summary>
 /// Lays out the pause and hint buttons of a level (top right, clear of the score) and what they
-/// open: the pause menu with its screens (pause, encyclopedia, hint), the hint of the hint button,
+/// open: the pause menu with its screens (pause, settings, encyclopedia, hint), the hint of the hint button,
 /// and the achievement screen that the score screen's achievement button shows. Each has a canvas of
 /// its own, so the buttons stay under the score screen and the screens come over it.
 /// </summary>
@@ -55,6 +55,7 @@ public static class PauseMenuBuilder
         pause.MenuSelector.ExcludeChilds.Add(background);
 
         PauseScreen(pauseRoot, pause, sprite, font);
+        SettingsScreenBuilder.Build(pauseRoot, sprite, font);
         var book = EncyclopediaBuilder.Build(pauseRoot, sprite, ownClose: false);
         book.HostCloseButton = () => pause.CloseChild;
         var pausedHint = HintScreenBuilder.Build(pauseRoot, sprite, ownClose: false);
@@ -117,13 +118,14 @@ public static class PauseMenuBuilder
     private static void PauseScreen(GameObject pauseRoot, PauseMenu pause, Func<string, Sprite?> sprite, Font? font)
     {
         var (_, panel) = MenuUi.ScreenPanel(pauseRoot, GameScreen.PauseMenu, "Pause.Title", sprite, font);
-        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(760f, 860f);
+        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(720f, 900f);
         var title = panel.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!;
-        title.AnchoredPosition = new Vector2(0f, 340f);
+        title.AnchoredPosition = new Vector2(0f, 355f);
         title.SizeDelta = new Vector2(600f, 110f);
         (string Name, string Background, string Icon, string Label, Action Click)[] rows =
         [
             ("Resume", "ButtonWideGreen", "ButtonResume", "Pause.Resume", pause.ResumeClick),
+            ("Settings", "ButtonWidePurple", "ButtonSettings", "Pause.Settings", () => pause.PauseMenuClick(nameof(GameScreen.Settings))),
             ("Encyclopedia", "ButtonWideOrange", "ButtonEncyclopedia", "Pause.Encyclopedia", () => pause.PauseMenuClick(nameof(GameScreen.Encyclopedia))),
             ("Hint", "ButtonWideBlue", "ButtonHint", "Pause.Hint", () => pause.PauseMenuClick(nameof(GameScreen.Hint))),
             ("MainMenu", "ButtonWideRed", "ButtonHome", "Pause.MainMenu", () => pause.PauseMenuClick(PauseMenu.MAIN_MENU)),
@@ -131,7 +133,7 @@ public static class PauseMenuBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, background, icon, label, click) = rows[i];
-            MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 175f - (i * 165f)), new Vector2(520f, 150f), click);
+            MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 200f - (i * 135f)), new Vector2(500f, 124f), click);
         }
     }
 }

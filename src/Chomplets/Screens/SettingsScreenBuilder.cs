@@ -17,18 +17,20 @@ public sealed class SettingsScreenBuilder : IMenuScreenBuilder
 
     public GameScreen Screen => GameScreen.Settings;
 
-    public GameObject Build(MenuScreenContext context)
+    public GameObject Build(MenuScreenContext context) => Build(context.Container, context.Sprite, context.Font);
+
+    /// <summary>The settings under <paramref name="container"/>, for a menu that is not the main menu (the pause menu of a level).</summary>
+    public static GameObject Build(GameObject container, Func<string, Sprite?> sprite, Font? font)
     {
-        var sprite = context.Sprite;
-        var (root, panel) = MenuUi.ScreenPanel(context.Container, Screen, "Settings.Title", sprite, context.Font);
+        var (root, panel) = MenuUi.ScreenPanel(container, GameScreen.Settings, "Settings.Title", sprite, font);
         var screen = root.AddComponent<SettingsScreen>();
 
-        Row(panel, "Music", sprite("ButtonMusic"), "Settings.Music", context.Font, 170f);
+        Row(panel, "Music", sprite("ButtonMusic"), "Settings.Music", font, 170f);
         screen.musicSlider = VolumeSlider(panel, MUSIC_SLIDER, sprite, 170f);
-        Row(panel, "Effects", sprite("ButtonSound"), "Settings.Effects", context.Font, -10f);
+        Row(panel, "Effects", sprite("ButtonSound"), "Settings.Effects", font, -10f);
         screen.foleySlider = VolumeSlider(panel, FOLEY_SLIDER, sprite, -10f);
 
-        Row(panel, "Language", sprite("ButtonLanguage"), "Settings.Language", context.Font, -220f);
+        Row(panel, "Language", sprite("ButtonLanguage"), "Settings.Language", font, -220f);
         var flag = MenuUi.RoundButton(panel, LANGUAGE_BUTTON, null, new Vector2(40f, -220f), 160f, () => { });
         flag.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 138f);
         LanguageSprite[] entries = [new(Language.Sk, sprite("FlagSk")), new(Language.En, sprite("FlagEn"))];
@@ -40,7 +42,7 @@ public sealed class SettingsScreenBuilder : IMenuScreenBuilder
         flag.OnClick.RemoveAllListeners();
         flag.OnClick.AddListener(language.ButtonClick);
         flag.GameObject.SetActive(true);
-        MenuUi.Label(panel, "LanguageName", "Settings.LanguageName", context.Font, 52f, new Vector2(310f, -220f), new Vector2(300f, 90f), TextAnchor.MiddleLeft, MenuUi.Ink);
+        MenuUi.Label(panel, "LanguageName", "Settings.LanguageName", font, 52f, new Vector2(310f, -220f), new Vector2(300f, 90f), TextAnchor.MiddleLeft, MenuUi.Ink);
         // A round arrow beside the name says the flag can be changed; it turns the same way.
         MenuUi.RoundButton(panel, "NextLanguage", sprite("ButtonForward"), new Vector2(540f, -220f), 100f, language.ButtonClick);
         return root;
