@@ -61,7 +61,8 @@ public static class PauseMenuBuilder
         var pausedHint = HintScreenBuilder.Build(pauseRoot, sprite, ownClose: false);
         pausedHint.OnClose += () => pause.PauseMenuClick(nameof(GameScreen.PauseMenu));
 
-        var close = MenuUi.RoundButton(pauseRoot, CLOSE, sprite("ButtonClose"), new Vector2(EncyclopediaBuilder.BookSize.X / 2f - 10f, EncyclopediaBuilder.BookSize.Y / 2f - 40f), 130f,
+        // Where the main menu keeps its close button, so the book and the hint look the same in both.
+        var close = MenuUi.RoundButton(pauseRoot, CLOSE, sprite("ButtonClose"), MenuUi.ClosePosition, 130f,
             () => pause.PauseMenuClick(nameof(GameScreen.PauseMenu))).GameObject;
         pause.CloseChild = close;
         pause.MenuSelector.ExcludeChilds.Add(close);
