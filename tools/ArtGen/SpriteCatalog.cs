@@ -31,6 +31,7 @@ public static class SpriteCatalog
         AddSpace(jobs);
         AddBook(jobs);
         UiCatalog.Add(jobs, font);
+        MapCatalog.Add(jobs);
         AddEncyclopedia(jobs, content);
         Validate(jobs);
         ValidateScreenPatterns(jobs, content);
@@ -177,6 +178,12 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Space", "HelpSpin", 320, 320, SpaceArt.HelpSpin));
         jobs.Add(new SpriteJob("Space", "HelpDrag", 320, 320, SpaceArt.HelpDrag));
         jobs.Add(new SpriteJob("Space", "Bubble", 400, 400, SpaceArt.HintBubble));
+        // The same bubble with its tail down to the right, for a bubble on the left of the planet.
+        jobs.Add(new SpriteJob("Space", "BubbleMirrored", 400, 400, c =>
+        {
+            c.Scale(-1, 1, 50, 50);
+            SpaceArt.HintBubble(c);
+        }));
         jobs.Add(new SpriteJob("Space", "TopScore", 320, 320, SpaceArt.TopScore));
     }
 

@@ -33,6 +33,16 @@ public sealed class Input
         }
     }
 
+    /// <summary>
+    /// Called when a scene loads: movement is measured from the pointer's next position, and the
+    /// smoothed axis starts at rest, so a new scene never receives the last scene's swipe.
+    /// </summary>
+    internal void ForgetMovement()
+    {
+        hasPointer = false;
+        axis = default;
+    }
+
     /// <summary>Where the primary pointer is.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -64,6 +74,12 @@ public sealed class Input
 
     /// <summary>True in the frame <paramref name="key"/> went up.</summary>
     public bool GetKeyUp(Key key) => !Held(keysHeld, key) && Held(keysHeldBefore, key);
+
+    /// <summary>True while any keyboard key is held; a question of "is the player doing anything".</summary>
+    public bool AnyKey => Keys.Any(key => Held(keysHeld, key));
+
+    /// <summary>True in the frame any keyboard key went down.</summary>
+    public bool AnyKeyDown => Keys.Any(GetKeyDown);
 
     /// <summary>Smoothed horizontal pointer movement this frame.</summary>
     public float MouseAxisX => axis.Smoothed;

@@ -116,7 +116,8 @@ public static class CommandLine
         return text.ToString();
     }
 
-    public static int ParseInteger(string value)
+    /// <param name="least">The smallest value the option takes; named in the refusal of one too large.</param>
+    public static int ParseInteger(string value, int least = int.MinValue)
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
         {
@@ -125,7 +126,7 @@ public static class CommandLine
         // Digits that do not fit are a whole number all the same; say what is wrong with it.
         if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
         {
-            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"out of range ({int.MinValue} to {int.MaxValue})."));
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"out of range ({least} to {int.MaxValue})."));
         }
         throw new FormatException("not a whole number.");
     }
@@ -133,7 +134,7 @@ public static class CommandLine
     /// <summary>A count of something that must happen at least once (frames: 0 would never stop a window).</summary>
     public static int ParsePositive(string value)
     {
-        var number = ParseInteger(value);
+        var number = ParseInteger(value, least: 1);
         if (number < 1)
         {
             throw new FormatException("must be 1 or more.");
@@ -183,7 +184,7 @@ public static class CommandLine
 
     public static int ParseCount(string value)
     {
-        var number = ParseInteger(value);
+        var number = ParseInteger(value, least: 0);
         if (number < 0)
         {
             throw new FormatException("must be 0 or more.");

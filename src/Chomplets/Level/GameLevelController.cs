@@ -62,6 +62,17 @@ public sealed class GameLevelController : Component
         this.chompletSpawner = chompletSpawner;
     }
 
+    /// <summary>
+    /// Called when a level scene is built, before any of its components wakes: nothing class-wide
+    /// that one level wrote (a spin held when it ended, a clock) may reach into the next.
+    /// </summary>
+    public static void ResetClassWideState()
+    {
+        collectTrashEnabled = true;
+        chompletsEating = true;
+        Motion.TimeManager.LevelTime = 0f;
+    }
+
     /// <summary>The end already answered, or none while the level is still being played.</summary>
     public LevelEndReference? LevelEnd => levelEndType;
 
@@ -120,10 +131,11 @@ public sealed class GameLevelController : Component
         StartCoroutine(ShowSummaryScreen((int)levelEnd.Value));
     }
 
-    public void EndTutorial(GameObject chomplet)
+    /// <summary>Called by the tutorial's last step with the creature that ate the last item; without one the tutorial still ends.</summary>
+    public void EndTutorial(GameObject? chomplet)
     {
         musicManager?.SetMusicEnd(PlanetHealthPercent());
-        StartChompletAnimOnce(chomplet.GetComponent<SkeletonAnimation>(), ClosingAnimation.HAPPY);
+        StartChompletAnimOnce(chomplet?.GetComponent<SkeletonAnimation>(), ClosingAnimation.HAPPY);
         endGameplaySignal.Fire(new LevelEndReference(ELevelEnd.Tutorial));
     }
 

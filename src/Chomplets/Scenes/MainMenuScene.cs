@@ -178,22 +178,31 @@ public sealed class MainMenuScene : ISceneBuilder
         return start;
     }
 
-    /// <summary>The shown screen buttons in rows of three under the play button, a short last row centred.</summary>
+    /// <summary>
+    /// The shown screen buttons in rows of three under the play button, a short last row centred;
+    /// with a second row the title and the play button move up to make room.
+    /// </summary>
     private static void LayOutMenuButtons(GameObject start)
     {
         var shown = MenuButtons.Select(screen => start.Transform.Find(ButtonName(screen))?.GameObject)
             .OfType<GameObject>().Where(button => button.ActiveSelf).ToList();
         const float CENTRE = 430f;
         const float STEP_X = 275f;
-        const float FIRST_ROW = -150f;
-        const float STEP_Y = 245f;
+        var twoRows = shown.Count > 3;
+        var firstRow = twoRows ? -100f : -150f;
+        const float STEP_Y = 235f;
         for (var i = 0; i < shown.Count; i++)
         {
             var row = i / 3;
             var inRow = Math.Min(3, shown.Count - row * 3);
             var column = i % 3;
             var x = CENTRE + (column - (inRow - 1) * 0.5f) * STEP_X;
-            shown[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, FIRST_ROW - row * STEP_Y);
+            shown[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, firstRow - row * STEP_Y);
+        }
+        if (twoRows)
+        {
+            start.Transform.Find("Logo")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(410f, 330f);
+            start.Transform.Find(PLAY_BUTTON)!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(430f, 130f);
         }
     }
 

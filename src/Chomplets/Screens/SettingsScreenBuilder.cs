@@ -19,10 +19,10 @@ public sealed class SettingsScreenBuilder : IMenuScreenBuilder
 
     public GameObject Build(MenuScreenContext context) => Build(context.Container, context.Sprite, context.Font);
 
-    /// <summary>The settings under <paramref name="container"/>, for a menu that is not the main menu (the pause menu of a level).</summary>
-    public static GameObject Build(GameObject container, Func<string, Sprite?> sprite, Font? font)
+    /// <summary>The settings under <paramref name="parent"/>, for the menu or a popup over a level (which adds its own close button calling <see cref="SettingsScreen.CloseClick"/>).</summary>
+    public static GameObject Build(GameObject parent, Func<string, Sprite?> sprite, Font? font)
     {
-        var (root, panel) = MenuUi.ScreenPanel(container, GameScreen.Settings, "Settings.Title", sprite, font);
+        var (root, panel) = MenuUi.ScreenPanel(parent, GameScreen.Settings, "Settings.Title", sprite, font);
         var screen = root.AddComponent<SettingsScreen>();
 
         Row(panel, "Music", sprite("ButtonMusic"), "Settings.Music", font, 170f);
@@ -31,16 +31,18 @@ public sealed class SettingsScreenBuilder : IMenuScreenBuilder
         screen.foleySlider = VolumeSlider(panel, FOLEY_SLIDER, sprite, -10f);
 
         Row(panel, "Language", sprite("ButtonLanguage"), "Settings.Language", font, -220f);
-        var flag = MenuUi.RoundButton(panel, LANGUAGE_BUTTON, null, new Vector2(40f, -220f), 160f, () => { });
-        flag.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 138f);
         LanguageSprite[] entries = [new(Language.Sk, sprite("FlagSk")), new(Language.En, sprite("FlagEn"))];
-        // Configured before the button wakes, so its first call lands on the language in use.
+        var before = LanguageButton.IndexBefore(entries, Localizator.Language);
+        // The flag of the language in use from the first frame; the button's first call shows the same one.
+        LanguageButton? language = null;
+        var flag = MenuUi.RoundButton(panel, LANGUAGE_BUTTON, entries[(before + 1) % entries.Length].Sprite, new Vector2(40f, -220f), 160f,
+            () => language?.ButtonClick());
+        flag.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 138f);
+        // Configured before it wakes, so its first call lands on the language in use.
         flag.GameObject.SetActive(false);
-        var language = flag.GameObject.AddComponent<LanguageButton>();
+        language = flag.GameObject.AddComponent<LanguageButton>();
         language.LanguageSprites = entries;
-        language.index = LanguageButton.IndexBefore(entries, Localizator.Language);
-        flag.OnClick.RemoveAllListeners();
-        flag.OnClick.AddListener(language.ButtonClick);
+        language.index = before;
         flag.GameObject.SetActive(true);
         MenuUi.Label(panel, "LanguageName", "Settings.LanguageName", font, 52f, new Vector2(310f, -220f), new Vector2(300f, 90f), TextAnchor.MiddleLeft, MenuUi.Ink);
         // A round arrow beside the name says the flag can be changed; it turns the same way.

@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/x", "--headless", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--window", "800x600", "--fullscreen"],
+            ["--data-dir", "/tmp/x", "--headless", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--window", "800x600", "--fullscreen", "--dev"],
             out var error);
 
         Assert.Null(error);
@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.Equal(-7, options.Seed);
         Assert.Equal((800, 600), options.Window);
         Assert.True(options.Fullscreen);
+        Assert.True(options.Dev);
     }
 
     [Fact]
@@ -40,6 +41,7 @@ public class CommandLineTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seed);
         Assert.Null(options.Window);
+        Assert.False(options.Dev);
     }
 
     [Theory]

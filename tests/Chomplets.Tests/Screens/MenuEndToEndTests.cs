@@ -2,6 +2,7 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
+using Chomplets.Progress;
 using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
@@ -39,7 +40,11 @@ public sealed class MenuEndToEndTests : IDisposable
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
         Start(new LaunchOptions());
-        Assert.True(fixture.StepUntil(InMenu));
+        // A player who has played comes back to the menu after the intro; a new one goes on to the tutorial.
+        var stored = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
+        stored.Add(new GameplayStorage { LevelId = 0, Score = 20 });
+        stored.Add(new GameplayStorage { LevelId = 1, Score = 20 });
+        Assert.True(fixture.StepUntil(InMenu, maxSeconds: 30f));
         Assert.Equal([nameof(GameScene.MainMenu), nameof(GameScene.Intro), nameof(GameScene.MainMenu)], loaded);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
         Assert.True(fixture.App.Engine.Find(Pulse.MAIN_CAMERA)!.GetComponent<Platform.Audio.AudioSource>()!.IsPlaying);
@@ -71,11 +76,11 @@ public sealed class MenuEndToEndTests : IDisposable
 
         fixture.Click(MainMenuScene.PLAY_BUTTON);
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
-        Assert.NotNull(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.LevelButtonName(1)));
+        Assert.NotNull(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1)));
 
         // Back home, the run's first visit is made: no intro again.
         fixture.Seconds(1f);
-        fixture.Click(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.HOME_BUTTON)!);
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.HOME_BUTTON)!);
         Assert.True(fixture.StepUntil(InMenu));
         Assert.Equal(nameof(GameScene.MainMenu), loaded[^1]);
         Assert.Single(loaded, name => name == nameof(GameScene.Intro));
@@ -87,9 +92,10 @@ public sealed class MenuEndToEndTests : IDisposable
         Start(new LaunchOptions { Scene = GameScene.LevelMenu });
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
         fixture.Seconds(1f);
-        fixture.Click(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.LevelButtonName(2))!);
+        // A new player's map opens the first level.
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1))!);
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.GameLevel)));
-        Assert.Equal(2, fixture.App.Get<Chomplets.Progress.GameplayManager>().CurrentLevelDefinition!.Id);
+        Assert.Equal(1, fixture.App.Get<Chomplets.Progress.GameplayManager>().CurrentLevelDefinition!.Id);
     }
 
     [Fact]
