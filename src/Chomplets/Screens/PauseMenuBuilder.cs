@@ -100,6 +100,21 @@ public static class PauseMenuBuilder
         return new LevelPause(pause, hint, achievements, buttons);
     }
 
+    /// <summary>The pause screen works with the keyboard alone, as the menus do: the arrows or Tab walk its buttons, Enter presses.</summary>
+    private static void KeyboardFocus(GameObject screen, Button first, Func<string, Sprite?> sprite)
+    {
+        var frame = UiFactory.Rect(screen, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f));
+        var ring = frame.GameObject.AddComponent<Image>();
+        ring.Sprite = sprite("FocusRing");
+        ring.Type = ImageType.Sliced;
+        ring.SliceBorder = new Vector4(56f, 56f, 56f, 56f);
+        ring.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        var keys = screen.AddComponent<FocusNavigator>();
+        keys.FocusFrame = frame;
+        keys.FirstSelected = first;
+    }
+
     private static GameObject CanvasOf(Scene scene, string name, int order)
     {
         var canvas = scene.CreateGameObject(name);
@@ -118,7 +133,7 @@ public static class PauseMenuBuilder
 
     private static void PauseScreen(GameObject pauseRoot, PauseMenu pause, Func<string, Sprite?> sprite, Font? font)
     {
-        var (_, panel) = MenuUi.ScreenPanel(pauseRoot, GameScreen.PauseMenu, "Pause.Title", sprite, font);
+        var (screen, panel) = MenuUi.ScreenPanel(pauseRoot, GameScreen.PauseMenu, "Pause.Title", sprite, font);
         panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(720f, 900f);
         var title = panel.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!;
         title.AnchoredPosition = new Vector2(0f, 355f);
@@ -134,7 +149,11 @@ public static class PauseMenuBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, background, icon, label, click) = rows[i];
-            MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 200f - (i * 135f)), new Vector2(500f, 124f), click);
+            var button = MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 200f - (i * 135f)), new Vector2(500f, 124f), click);
+            if (i == 0)
+            {
+                KeyboardFocus(screen, button, sprite);
+            }
         }
     }
 }

@@ -166,4 +166,18 @@ public sealed class PauseTests : IDisposable
         Assert.NotEqual(0, achievements.ItemContainer!.Transform.ChildCount);
         Assert.True(score.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePauseScreenWorksWithTheKeyboardAlone()
+    {
+        Key(Chomplets.Platform.Input.Key.Escape);
+        Key(Chomplets.Platform.Input.Key.Down);
+        Key(Chomplets.Platform.Input.Key.Down);
+        Key(Chomplets.Platform.Input.Key.Enter);
+
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(GameScreen.Settings, Pause.Shown);
+        Key(Chomplets.Platform.Input.Key.Escape);
+        Assert.Equal(GameScreen.PauseMenu, Pause.Shown);
+    }
 }
