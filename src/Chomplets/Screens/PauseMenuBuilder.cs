@@ -97,7 +97,7 @@ public static class PauseMenuBuilder
             }
         }));
         buttonsCanvas.SetActive(true);
-        return new LevelPause(pause, hint, achievements, buttons);
+        return new LevelPause(pause, hint, achievements, buttons, keys);
     }
 
     /// <summary>The pause screen works with the keyboard alone, as the menus do: the arrows or Tab walk its buttons, Enter presses.</summary>
