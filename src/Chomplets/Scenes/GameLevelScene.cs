@@ -126,8 +126,9 @@ public sealed class GameLevelScene : ISceneBuilder
         // Nothing to pause once the results are up; the score screen's achievements open over the level.
         LevelPause pause = PauseMenuBuilder.Build(scene, Sprite, musicSource, () => !scoreScreen.GameObject.ActiveSelf);
         scoreScreen.AchievementsScreen = pause.Achievements.GameObject;
-        // The built-in player presses where items fall; the buttons in the corner are not for it.
+        // The built-in player presses where items fall, and its demo has nobody to resume it.
         pause.Buttons.GameObject.SetActive(!options.Autoplay);
+        pause.Keys.PauseOnFocusLoss = !options.Autoplay;
         BuildCollectibleZone(scene);
 
         // Music starts with the level at the band of the starting health.
