@@ -35,7 +35,9 @@ public sealed class Engine : IDisposable
         Input = new InputState(options.InputSource ?? new ScriptedInputSource());
         Pointer = new PointerDispatcher();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
-        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        // Without a seed one is drawn once, so streams derived from it later still differ run to run.
+        Seed = options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        Random = new Random(Seed);
         Components = new ComponentRegistry(this);
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
@@ -79,8 +81,18 @@ public sealed class Engine : IDisposable
     /// <summary>The letterboxed game viewport.</summary>
     public Screen Screen { get; }
 
-    /// <summary>The engine's only source of random numbers, seeded from the options.</summary>
-    public Random Random { get; }
+    /// <summary>The engine's only source of random numbers, seeded from the options, or since the last <see cref="ReseedRandom"/>.</summary>
+    public Random Random { get; private set; }
+
+    /// <summary>The seed of this run: the options' seed, or one drawn when the engine was built.</summary>
+    public int Seed { get; }
+
+    /// <summary>
+    /// Starts a new stream of random numbers, for a part of the game that must draw the same
+    /// numbers whatever ran before it (a level derives its seed from <see cref="Seed"/>).
+    /// Readers of <see cref="Random"/> see the new stream from their next draw on.
+    /// </summary>
+    public void ReseedRandom(int seed) => Random = new Random(seed);
 
     /// <summary>The 2D physics world: bodies, contacts, layers and queries.</summary>
     public Physics2D Physics { get; }

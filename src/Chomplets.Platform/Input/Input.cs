@@ -33,6 +33,16 @@ public sealed class Input
         }
     }
 
+    /// <summary>
+    /// Called when a scene loads: movement is measured from the pointer's next position, and the
+    /// smoothed axis starts at rest, so a new scene never receives the last scene's swipe.
+    /// </summary>
+    internal void ForgetMovement()
+    {
+        hasPointer = false;
+        axis = default;
+    }
+
     /// <summary>Where the primary pointer is.</summary>
     public Vector2 PointerPosition { get; private set; }
 

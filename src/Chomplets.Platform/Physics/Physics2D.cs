@@ -22,7 +22,7 @@ public sealed class Physics2D
     public const int ALL_LAYERS = -1;
 
     private readonly Engine engine;
-    private readonly World world;
+    private World world;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Collider2D> staticColliders = new();
     private readonly List<Collider2D> shapedColliders = new();
@@ -58,6 +58,24 @@ public sealed class Physics2D
         rayQuery = OnRayQuery;
         LayerCollisions = new LayerCollisionMatrix();
         LayerCollisions.Changed += RefilterAll;
+    }
+
+    /// <summary>
+    /// Called between scenes once the old scene's bodies are gone: a world that holds nothing of
+    /// the game any more is replaced by a fresh one, so the next scene's bodies meet the same
+    /// broad-phase tree, contact order and island state whatever ran before it. A world still
+    /// holding bodies (of objects kept across loads) is left as it is.
+    /// </summary>
+    internal void RenewIfEmpty()
+    {
+        if (bodies.Count > 0 || staticColliders.Count > 0 || joints.Count > 0
+            || world.BodyList.Count > (anchorBody is null ? 0 : 1) || world.JointList.Count > 0)
+        {
+            return;
+        }
+        world = new World(AetherVector2.Zero);
+        anchorBody = null;
+        contactEvents.Clear();
     }
 
     /// <summary>Which layers collide with which.</summary>

@@ -8,6 +8,9 @@ namespace Chomplets.Platform.Scene;
 /// kept with <see cref="Engine.DontDestroyOnLoad"/>, disposes the old scene's scope, builds the
 /// new scene, initialises its scope's <see cref="IInitializable"/> services and then raises
 /// <see cref="SceneLoaded"/>. Asked during a frame, the load happens at the end of that frame.
+/// A new scene starts from the same engine state whatever ran before it: a fresh physics world
+/// (when nothing kept holds a body), the fixed step and the scene clock from zero, and pointer
+/// movement at rest; a scene that wants its own random numbers reseeds them when it is built.
 /// </summary>
 public sealed class SceneManager
 {
@@ -111,6 +114,8 @@ public sealed class SceneManager
             }
 
             old.MarkUnloaded();
+            engine.Physics.RenewIfEmpty();
+            engine.Input.ForgetMovement();
 
             var scene = new Scene(engine, name, persistent: false);
             ActiveScene = scene;

@@ -18,7 +18,7 @@ public sealed class Time
     private double now;
     private double unscaledNow;
     private double fixedNow;
-    private double sceneLoadedAt;
+    private double sinceSceneLoad;
     private float deltaTime;
 
     /// <summary>Scaled seconds since the engine started.</summary>
@@ -33,8 +33,12 @@ public sealed class Time
     /// <summary>Unscaled seconds since the engine started, at full precision.</summary>
     public double UnscaledNowPrecise => unscaledNow;
 
-    /// <summary>Scaled seconds since the current scene was loaded.</summary>
-    public float TimeSinceSceneLoad => (float)(now - sceneLoadedAt);
+    /// <summary>
+    /// Scaled seconds since the current scene was loaded, counted from 0 at the load: the same
+    /// bits at the same moment of a scene whatever ran before it, which an absolute clock (its
+    /// float precision falling as the run grows) cannot promise. The scene's own clock.
+    /// </summary>
+    public float TimeSinceSceneLoad => (float)sinceSceneLoad;
 
     /// <summary>Scaled time simulated by fixed steps so far.</summary>
     public float FixedTime => (float)fixedNow;
@@ -97,11 +101,17 @@ public sealed class Time
         deltaTime = UnscaledDeltaTime * timeScale;
         unscaledNow += UnscaledDeltaTime;
         now += deltaTime;
+        sinceSceneLoad += deltaTime;
         FixedAccumulator += deltaTime;
         FixedStepsThisFrame = 0;
     }
 
     internal void AdvanceFixed() => fixedNow += fixedDeltaTime;
 
-    internal void MarkSceneLoaded() => sceneLoadedAt = now;
+    /// <summary>The scene's clock and the fixed step start afresh, so a scene steps in the same phase whatever ran before it.</summary>
+    internal void MarkSceneLoaded()
+    {
+        sinceSceneLoad = 0;
+        FixedAccumulator = 0;
+    }
 }

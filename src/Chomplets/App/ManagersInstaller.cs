@@ -15,6 +15,7 @@ public static class ManagersInstaller
     {
         services.AddSingleton(CreateAsyncProcessor);
 
+        services.AddSingleton(provider => new LevelRandom(provider.GetRequiredService<Engine>()));
         services.AddSingleton(CreateGameplayManager);
         services.AddSingleton<ITickable>(provider => provider.GetRequiredService<GameplayManager>());
         services.BindSignal<LoadGameplaySignal, IntReference, GameplayManager>(manager => manager.LoadGameplayHandler);
@@ -39,7 +40,7 @@ public static class ManagersInstaller
             provider.GetRequiredService<Level[]>(),
             provider.GetRequiredService<AchievementDefinition[]>(),
             provider.GetRequiredService<AsyncProcessor>(),
-            engine.Random,
+            provider.GetRequiredService<LevelRandom>(),
             () => engine.Time.DeltaTime);
     }
 

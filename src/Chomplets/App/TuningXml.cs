@@ -46,8 +46,9 @@ public static class TuningXml
             document.Load(reader);
             return document;
         }
-        catch (XmlException e)
+        catch (Exception e)
         {
+            // A cached document is a stored file: whatever its parse throws, it is refused, never followed.
             error = e.Message;
             return null;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Chomplets.Platform.Resources;
 
 namespace Chomplets.Content;
@@ -230,7 +229,7 @@ public class DefinitionLoader
         {
             return DefinitionJson.Parse<T>(json);
         }
-        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception exception)
         {
             Report("Catalogue definition: " + exception.Message + " File: " + resource);
             return null;

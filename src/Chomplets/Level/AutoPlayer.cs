@@ -54,6 +54,16 @@ public sealed class AutoPlayer : Component
         lastSystemAngle = planetSystem?.Angle ?? 0f;
     }
 
+    /// <summary>The hand leaves with the level: the next scene starts with the pointer up, as a player's would be.</summary>
+    protected override void OnDestroy()
+    {
+        if (down)
+        {
+            pointer?.Release();
+            down = false;
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (pointer is null || planet is null || planetSystem is null)
@@ -128,9 +138,9 @@ public sealed class AutoPlayer : Component
             // A person needs a moment to notice a new item; the parts of a split also slide out first.
             if (!firstSeen.TryGetValue(item.GameObject, out float seenAt))
             {
-                firstSeen[item.GameObject] = seenAt = Time.Now;
+                firstSeen[item.GameObject] = seenAt = Time.TimeSinceSceneLoad;
             }
-            if (Time.Now - seenAt < REACTION_SECONDS)
+            if (Time.TimeSinceSceneLoad - seenAt < REACTION_SECONDS)
             {
                 lastPositions[item.GameObject] = p;
                 continue;

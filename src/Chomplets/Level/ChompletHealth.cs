@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Motion;
 using Chomplets.Platform.Animation;
@@ -35,6 +36,7 @@ public sealed class ChompletHealth : Component
     public AudioClip? EatClip;
 
     private readonly ILevelTemplates templates;
+    private readonly LevelRandom random;
 
     private AudioSource? audioSource;
     private SkeletonAnimation? anim;
@@ -46,9 +48,10 @@ public sealed class ChompletHealth : Component
     private readonly SortedDictionary<string, float> animationSpeeds = new(StringComparer.Ordinal);
     private bool listeningForCompletion;
 
-    public ChompletHealth(ILevelTemplates templates)
+    public ChompletHealth(ILevelTemplates templates, LevelRandom random)
     {
         this.templates = templates;
+        this.random = random;
     }
 
     /// <summary>Collectibles caught but not yet thrown out.</summary>
@@ -165,9 +168,9 @@ public sealed class ChompletHealth : Component
         Vector3 p = Transform.Position;
         Vector3 at = p + COLLECTIBLE_OUTSET * (p - centre);
         thrown.Transform.Position = new Vector3(at.X, at.Y, 0f);
-        thrown.Transform.Angle = Engine.Random.NextSingle() * 360f;
+        thrown.Transform.Angle = random.Collectibles.NextSingle() * 360f;
         Vector3 v = MotionMath.Normalize(Transform.Up * 0.4f + Transform.Right);
-        float s = 3f + Engine.Random.NextSingle();
+        float s = 3f + random.Collectibles.NextSingle();
         thrown.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(v.X, v.Y) * s, ForceMode2D.Impulse);
     }
 

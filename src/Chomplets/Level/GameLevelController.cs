@@ -62,6 +62,17 @@ public sealed class GameLevelController : Component
         this.chompletSpawner = chompletSpawner;
     }
 
+    /// <summary>
+    /// Called when a level scene is built, before any of its components wakes: nothing class-wide
+    /// that one level wrote (a spin held when it ended, a clock) may reach into the next.
+    /// </summary>
+    public static void ResetClassWideState()
+    {
+        collectTrashEnabled = true;
+        chompletsEating = true;
+        Motion.TimeManager.LevelTime = 0f;
+    }
+
     /// <summary>The end already answered, or none while the level is still being played.</summary>
     public LevelEndReference? LevelEnd => levelEndType;
 

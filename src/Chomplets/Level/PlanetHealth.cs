@@ -273,7 +273,7 @@ public sealed class PlanetHealth : Component
 
     public void Glow(bool positive)
     {
-        glowStartTime = Time.Now;
+        glowStartTime = Time.TimeSinceSceneLoad;
         currentGlow = positive ? GlowType.Good : GlowType.Bad;
         if (positive)
         {

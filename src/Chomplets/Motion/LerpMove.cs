@@ -24,7 +24,7 @@ public sealed class LerpMove : Component
 
     public void Restart()
     {
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         if (sprite is not null)
         {
             sprite.Enabled = true;
@@ -37,7 +37,7 @@ public sealed class LerpMove : Component
         {
             return;
         }
-        float t = (Time.Now - startTime) / duration;
+        float t = (Time.TimeSinceSceneLoad - startTime) / duration;
         Transform.Position = Vector3.Lerp(fromPosition, toObject.Position, Math.Clamp(t, 0f, 1f));
         if (t > 1f && sprite is not null)
         {

@@ -35,7 +35,7 @@ public sealed class LerpMoveChomplet : Component
             return;
         }
         started = true;
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         Transform.Position = fromObject.Position;
         fromPosition = fromObject.Position;
         HandGlide.SetAlpha(GameObject, renderers, 1f, true);
@@ -47,7 +47,7 @@ public sealed class LerpMoveChomplet : Component
         {
             return;
         }
-        float a = Time.Now - startTime;
+        float a = Time.TimeSinceSceneLoad - startTime;
         Transform.Position = Vector3.Lerp(fromPosition, toObject.Position, Math.Clamp(a / moveTime, 0f, 1f));
         if (a > duration)
         {

@@ -66,7 +66,7 @@ public sealed class LerpMoveGarbage : Component
             draggingBack = false;
             return;
         }
-        float t = (Time.Now - startTime) / duration;
+        float t = (Time.TimeSinceSceneLoad - startTime) / duration;
         garbage.Transform.Position = Vector3.Lerp(fromPosition, Transform.Position, Math.Clamp(t, 0f, 1f));
         if (t > 1f)
         {
@@ -97,7 +97,7 @@ public sealed class LerpMoveGarbage : Component
             yield break;
         }
         draggingBack = true;
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         var body = garbage.GetComponent<Rigidbody2D>();
         if (body is not null)
         {

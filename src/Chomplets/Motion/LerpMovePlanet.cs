@@ -31,7 +31,7 @@ public sealed class LerpMovePlanet : Component
         {
             return;
         }
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         Transform.Position = fromObject.Position;
         fromPosition = fromObject.Position;
         HandGlide.SetAlpha(GameObject, renderers, 1f, null);
@@ -44,7 +44,7 @@ public sealed class LerpMovePlanet : Component
         {
             return;
         }
-        float a = Time.Now - startTime;
+        float a = Time.TimeSinceSceneLoad - startTime;
         Transform.Position = Vector3.Lerp(fromPosition, toObject.Position, Math.Clamp(a / moveTime, 0f, 1f));
         if (a > duration)
         {

@@ -20,7 +20,7 @@ public sealed class GameplayManager : ITickable
 
     private readonly Level[] levels;
     private readonly AchievementDefinition[] achievements;
-    private readonly Random random;
+    private readonly LevelRandom random;
     private readonly Func<float> frameTime;
     private readonly BonusCalculator bonusCalculator = new();
 
@@ -32,10 +32,10 @@ public sealed class GameplayManager : ITickable
     /// <param name="levels">Every level, sorted by id.</param>
     /// <param name="achievements">The achievement definitions in file order.</param>
     /// <param name="asyncProcessor">Runs the level start sequence across scene loads.</param>
-    /// <param name="random">The engine's seeded source, for wave order and collectible draws.</param>
+    /// <param name="random">The level's own streams, for wave order and collectible draws.</param>
     /// <param name="frameTime">The game time of the current frame in seconds; 0 while paused.</param>
     public GameplayManager(GameplayRepository repository, Level[] levels, AchievementDefinition[] achievements,
-        AsyncProcessor asyncProcessor, Random random, Func<float> frameTime)
+        AsyncProcessor asyncProcessor, LevelRandom random, Func<float> frameTime)
     {
         Repository = repository;
         this.levels = levels;
@@ -77,6 +77,7 @@ public sealed class GameplayManager : ITickable
         IsPlayingGame = false;
         resultEnded = false;
         Repository.CreateStorage(levelId.Value);
+        random.BeginChoice(levelId.Value);
         InitCurrentLevel(levelId.Value);
         bonusCalculator.Reset(CurrentLevelDefinition, Repository.CurrentStorage);
     }
@@ -103,7 +104,7 @@ public sealed class GameplayManager : ITickable
                     items.Add(trash);
                 }
             }
-            wave.AllTrashes = items.Randomize(random);
+            wave.AllTrashes = items.Randomize(random.Current);
         }
     }
 
@@ -389,7 +390,7 @@ public sealed class GameplayManager : ITickable
         {
             return false;
         }
-        if (random.Next(0, 100) >= collectible.Percentage)
+        if (random.Collectibles.Next(0, 100) >= collectible.Percentage)
         {
             return false;
         }

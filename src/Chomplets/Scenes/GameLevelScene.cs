@@ -56,6 +56,12 @@ public sealed class GameLevelScene : ISceneBuilder
     public LevelParts BuildLevel(Scene scene)
     {
         IServiceProvider services = scene.OpenScope();
+        // What the level draws and reads depends on this level alone, not on the levels before it.
+        GameLevelController.ResetClassWideState();
+        if (services.GetRequiredService<Progress.GameplayManager>().CurrentLevelDefinition is { } level)
+        {
+            services.GetRequiredService<LevelRandom>().BeginScene(level.Id);
+        }
         var templates = services.GetRequiredService<LevelTemplates>();
         Sprite? Sprite(string name) => templates.Sprite(name);
         AudioClip? Clip(string path) => templates.Clip(path);

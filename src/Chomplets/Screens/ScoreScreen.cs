@@ -220,11 +220,11 @@ public sealed class ScoreScreen : Component
 
     private IEnumerator CountUp(Text? label, Func<int> total)
     {
-        var start = Time.Now;
+        var start = Time.TimeSinceSceneLoad;
         var frame = 0;
-        while (Time.Now <= start + scoreGainDuration)
+        while (Time.TimeSinceSceneLoad <= start + scoreGainDuration)
         {
-            SetText(label, FormatNumber((int)((Time.Now - start) / scoreGainDuration * total())));
+            SetText(label, FormatNumber((int)((Time.TimeSinceSceneLoad - start) / scoreGainDuration * total())));
             if (frame % COUNTER_TICK_FRAMES == 0)
             {
                 PlayOnce(CounterAudio);

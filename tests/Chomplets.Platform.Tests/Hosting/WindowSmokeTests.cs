@@ -54,4 +54,35 @@ public sealed class WindowSmokeTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    [WindowFact]
+    public void AWindowLargerThanTheScreenOpensFittedToItAndOnlyAFittingSizeIsWorthKeeping()
+    {
+        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
+        var host = new WindowHost(engine, new WindowOptions { Width = int.MaxValue, Height = int.MaxValue, MaxFrames = 3, VSync = false, FixedDelta = 1f / 60f });
+
+        host.Run();
+
+        Assert.Equal(3, host.FramesRun);
+        Assert.True(host.MonitorSize.Width > 0 && host.MonitorSize.Height > 0);
+        Assert.True(host.WindowedSize.Width <= host.MonitorSize.Width && host.WindowedSize.Height <= host.MonitorSize.Height, $"{host.WindowedSize} on {host.MonitorSize}");
+        Assert.True(host.WindowedSizeFits);
+    }
+
+    [Theory]
+    [InlineData(2147483647, 2147483647, 1280, 720, 1280, 720)]
+    [InlineData(99999, 99999, 1920, 1080, 1920, 1080)]
+    [InlineData(4000, 3000, 1280, 720, 1280, 720)]
+    [InlineData(1024, 768, 1280, 720, 1024, 720)]
+    [InlineData(1, 1, 1280, 720, WindowHost.MIN_WIDTH, WindowHost.MIN_HEIGHT)]
+    [InlineData(-5, 0, 1280, 720, WindowHost.MIN_WIDTH, WindowHost.MIN_HEIGHT)]
+    [InlineData(800, 600, 1280, 720, 800, 600)]
+    // A monitor the window system cannot measure counts as a large one, not as none.
+    [InlineData(99999, 99999, 0, 0, WindowHost.MAX_UNKNOWN_MONITOR_WIDTH, WindowHost.MAX_UNKNOWN_MONITOR_HEIGHT)]
+    // A screen smaller than the game's smallest window still gets the smallest window.
+    [InlineData(1280, 720, 300, 100, WindowHost.MIN_WIDTH, WindowHost.MIN_HEIGHT)]
+    public void AWindowSizeIsFittedBetweenTheSmallestTheGameTakesAndTheMonitor(int width, int height, int monitorWidth, int monitorHeight, int fittedWidth, int fittedHeight)
+    {
+        Assert.Equal((fittedWidth, fittedHeight), WindowHost.FitToMonitor(width, height, monitorWidth, monitorHeight));
+    }
 }

@@ -33,12 +33,12 @@ public sealed class CommandLineRefusalTests : IDisposable
     {
         { ["--frames", "0"], "must be 1 or more" },
         { ["--frames", "-5"], "must be 1 or more" },
-        { ["--frames", "2147483648"], "out of range" },
-        { ["--seed", "99999999999999999999999"], "out of range" },
+        { ["--frames", "2147483648"], "out of range (1 to 2147483647)" },
+        { ["--seed", "99999999999999999999999"], "out of range (-2147483648 to 2147483647)" },
         { ["--seed", "-99999999999999999999999"], "out of range" },
         { ["--seed", "12ab"], "not a whole number" },
         { ["--level", "-1"], "must be 0 or more" },
-        { ["--level", "99999999999"], "out of range" },
+        { ["--level", "99999999999"], "out of range (0 to 2147483647)" },
         { ["--level", "0-99999999999"], "out of range" },
         { ["--data-dir", ""], "needs a folder name" },
         { ["--data-dir", "   "], "needs a folder name" },
@@ -87,25 +87,6 @@ public sealed class CommandLineRefusalTests : IDisposable
         }
     }
 
-    private (int ExitCode, string Output, string Errors) RunProgram(string[] args)
-    {
-        args = [.. args.Select(arg => arg.Replace("{file}", aFile).Replace("{temp}", Path.GetTempPath()))];
-        var entry = typeof(GameLauncher).Assembly.EntryPoint!;
-        var (output, errors) = (new StringWriter(), new StringWriter());
-        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            var exitCode = (int)entry.Invoke(null, [args])!;
-            return (exitCode, output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOutput);
-            Console.SetError(oldErrors);
-            ConfigLoader.ResetCache();
-            Lik.Reset();
-        }
-    }
+    private (int ExitCode, string Output, string Errors) RunProgram(string[] args) =>
+        ProgramRun.Run([.. args.Select(arg => arg.Replace("{file}", aFile).Replace("{temp}", Path.GetTempPath()))]);
 }

@@ -200,6 +200,24 @@ public sealed class HostileDataFolderTests : IDisposable
         Assert.Equal(3, SaveTwice().GameplayData.Gameplay.Count(result => result.LevelId <= 3));
     }
 
+    [DisplayFact]
+    public void AStoredWindowSizeBeyondAnyScreenOpensFittedToTheScreenAndOnlyAFittingSizeIsStored()
+    {
+        var preferences = Preferences.InFolder(dataFolder, _ => { });
+        preferences.SetInt(GameLauncher.WINDOW_WIDTH_KEY, int.MaxValue);
+        preferences.SetInt(GameLauncher.WINDOW_HEIGHT_KEY, int.MaxValue);
+        var options = CommandLine.Parse(["--frames", "3", "--data-dir", dataFolder], out _)!;
+
+        var console = new StringWriter();
+        var exitCode = GameLauncher.Run(options, console);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("does not fit", console.ToString());
+        var stored = Preferences.InFolder(dataFolder, _ => { });
+        Assert.InRange(stored.GetInt(GameLauncher.WINDOW_WIDTH_KEY), Platform.Hosting.WindowHost.MIN_WIDTH, Platform.Hosting.WindowHost.MAX_UNKNOWN_MONITOR_WIDTH);
+        Assert.InRange(stored.GetInt(GameLauncher.WINDOW_HEIGHT_KEY), Platform.Hosting.WindowHost.MIN_HEIGHT, Platform.Hosting.WindowHost.MAX_UNKNOWN_MONITOR_HEIGHT);
+    }
+
     public static TheoryData<string> DamagedSettingsTexts() => new()
     {
         "{\"Settings\":{\"MusicVolume\":\"\\ud800\"}}",

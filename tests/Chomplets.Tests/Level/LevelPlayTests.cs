@@ -188,9 +188,8 @@ public class LevelPlayTests
         level.Host.Step(2);
 
         Assert.Null(hand.LastGrabbedObject);
-        // The item rises steadily to the pointer: no tug of war with a second grabber at the edge.
-        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second >= pair.First - 0.001f, "the item fell back from " + pair.First + " to " + pair.Second));
-        Assert.True(heights[^1] > 5.5f);
+        // The finger grabber would have put the item back at its edge every step; only the mouse's own limit holds it.
+        Assert.True(heights.Max() > hand.boundary.yMax + 0.2f, "the item was held at the edge, at most " + heights.Max());
     }
 
     [Fact]

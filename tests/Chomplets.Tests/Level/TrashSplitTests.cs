@@ -106,7 +106,8 @@ public class TrashSplitTests
         Assert.True(level.Host.StepUntil(() => mixed.IsDestroyed, 60));
         level.Host.Input.Release();
         level.Host.StepSeconds(0.3f);
-        Transform part = Body(level.TrashSpawner.SpawnedTrashes[^1]);
+        // A part that popped out into a creature is already being eaten; the other one is carried.
+        Transform part = Body(level.TrashSpawner.SpawnedTrashes.Last(item => Body(item).GameObject.CompareTag(LevelNames.TRASH_TAG)));
 
         // A hand never holds still: the pointer creeps on every frame while it carries the part.
         PressOn(level, part);

@@ -49,7 +49,7 @@ public sealed class ManagerFixture : IDisposable
     public string DataFolder => folder.Path;
 
     public GameplayManager Create(GameplayRepository repository) =>
-        new(repository, Levels, Achievements, Processor, Host.Engine.Random, () => FrameTime ?? Host.Engine.Time.DeltaTime);
+        new(repository, Levels, Achievements, Processor, new LevelRandom(Host.Engine), () => FrameTime ?? Host.Engine.Time.DeltaTime);
 
     /// <summary>Thresholds bronze 100, silver 200, gold 300 and no unlock requirement.</summary>
     public static Level MedalLevel(int id, int bronze = 100, int silver = 200, int gold = 300) => new()

@@ -1,0 +1,44 @@
+using Chomplets.Tests.App;
+
+namespace Chomplets.Tests.LevelPlay;
+
+/// <summary>
+/// Nothing of one level reaches into the next: with the same seed, a level played by the built-in
+/// player ends with the same figures whether it opens the run or follows other levels.
+/// </summary>
+[Collection(App.ClassWideStateCollection.NAME)]
+public sealed class LevelIsolationTests : IDisposable
+{
+    private readonly List<string> folders = [];
+
+    public void Dispose()
+    {
+        foreach (var folder in folders.Where(Directory.Exists))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(18, 16, 5)]
+    [InlineData(3, 1, 11)]
+    [InlineData(9, 7, 20270103)]
+    public void ASeededLevelPlaysTheSameFirstOrAfterOthers(int level, int firstOfRun, int seed)
+    {
+        var alone = LevelEnd(level, $"{level}", seed);
+        var afterOthers = LevelEnd(level, $"{firstOfRun}-{level}", seed);
+
+        Assert.StartsWith($"level-end id={level} kind=Normal", alone);
+        Assert.Equal(alone, afterOthers);
+    }
+
+    /// <summary>The level's end line (figures and medal) from a headless run of the built-in player over a fresh data folder.</summary>
+    private string LevelEnd(int level, string levels, int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "chomplets-isolation-" + Guid.NewGuid().ToString("N"));
+        folders.Add(folder);
+        var (exitCode, output, errors) = ProgramRun.Run(["--headless", "--autoplay", "--level", levels, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder]);
+        Assert.True(exitCode == 0, errors);
+        return Assert.Single(output.Split('\n'), line => line.StartsWith($"level-end id={level} ", StringComparison.Ordinal)).Trim();
+    }
+}
