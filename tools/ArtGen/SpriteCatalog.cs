@@ -30,6 +30,7 @@ public static class SpriteCatalog
         AddPlanet(jobs, content);
         AddSpace(jobs);
         UiCatalog.Add(jobs, font);
+        MapCatalog.Add(jobs);
         AddEncyclopedia(jobs, content);
         Validate(jobs);
         ValidateScreenPatterns(jobs, content);

@@ -121,17 +121,15 @@ public static class GameLauncher
             log.Info("Chomplets started; data folder " + dataFolder);
             // The built-in player goes on from a scene it was given (the map taps the next open slot) into the levels it starts.
             application.Services.GetRequiredService<Scenes.LevelSceneOptions>().Autoplay = options.Autoplay;
-            var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
-            if (levelCount == 0)
+            if (application.Services.GetRequiredService<Content.Level[]>().Length == 0)
             {
                 log.Error("No level could be loaded; there is no level to open.");
             }
-            // Every scene load of a check run is told, a level's as much as a menu's.
             var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
-            // Without a level the built-in player plays a new player's journey from the plain start (or from the scene asked for).
-            var journey = levelCount > 0 ? JourneyLaunch.Begin(application, options, Console.Out, console) : null;
+            // Without a level the built-in player plays a new player's journey from the plain start.
+            var journey = JourneyLaunch.Begin(application, options, Console.Out, console);
             var scene = SceneLaunch.Begin(application, options, console);
-            return new Launched(application, scene, LevelLaunch.Begin(application, options, Console.Out, console), journey, sceneLog);
+            return new Launched(application, sceneLog, journey, scene, LevelLaunch.Begin(application, options, Console.Out, console));
         }
         catch
         {
@@ -141,9 +139,9 @@ public static class GameLauncher
     }
 
     /// <summary>The built game with what the command line opened in it, put away together.</summary>
-    private sealed record Launched(GameApplication Application, SceneLaunch? Scene, LevelLaunch? Level, JourneyLaunch? Journey, SceneLoadLog? SceneLog) : IDisposable
+    private sealed record Launched(GameApplication Application, SceneLoadLog? SceneLog, JourneyLaunch? Journey, SceneLaunch? Scene, LevelLaunch? Level) : IDisposable
     {
-        public int ExitCode => Level?.ExitCode ?? (Scene?.ExitCode is > 0 and var code ? code : Journey?.ExitCode ?? 0);
+        public int ExitCode => Level?.ExitCode ?? (Journey?.ExitCode is > 0 ? Journey.ExitCode : Scene?.ExitCode ?? 0);
 
         public void Dispose()
         {

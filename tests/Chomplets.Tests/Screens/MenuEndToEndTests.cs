@@ -39,6 +39,13 @@ public sealed class MenuEndToEndTests : IDisposable
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
         Start(new LaunchOptions());
+        // A player who has played before: the intro, skipped with a key, leads back to the menu (a new player's goes on to the tutorial).
+        var results = fixture.App.Get<Chomplets.Progress.GameplayRepository>().GameplayData.Gameplay;
+        results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 0, Score = 20 });
+        results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 1, Score = 90 });
+        Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.Intro)));
+        fixture.Seconds(1f);
+        fixture.Tap(Key.Space);
         Assert.True(fixture.StepUntil(InMenu));
         Assert.Equal([nameof(GameScene.MainMenu), nameof(GameScene.Intro), nameof(GameScene.MainMenu)], loaded);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
@@ -71,11 +78,11 @@ public sealed class MenuEndToEndTests : IDisposable
 
         fixture.Click(MainMenuScene.PLAY_BUTTON);
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
-        Assert.NotNull(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.LevelButtonName(1)));
+        Assert.NotNull(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1)));
 
         // Back home, the run's first visit is made: no intro again.
         fixture.Seconds(1f);
-        fixture.Click(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.HOME_BUTTON)!);
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.HOME_BUTTON)!);
         Assert.True(fixture.StepUntil(InMenu));
         Assert.Equal(nameof(GameScene.MainMenu), loaded[^1]);
         Assert.Single(loaded, name => name == nameof(GameScene.Intro));
@@ -87,9 +94,10 @@ public sealed class MenuEndToEndTests : IDisposable
         Start(new LaunchOptions { Scene = GameScene.LevelMenu });
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.LevelMenu)));
         fixture.Seconds(1f);
-        fixture.Click(fixture.App.Engine.Find("Canvas/" + LevelMenuScene.LevelButtonName(2))!);
+        // A new player's map opens the first level.
+        fixture.Click(fixture.App.Engine.Find(LevelMenuScene.LevelButtonName(1))!);
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.GameLevel)));
-        Assert.Equal(2, fixture.App.Get<Chomplets.Progress.GameplayManager>().CurrentLevelDefinition!.Id);
+        Assert.Equal(1, fixture.App.Get<Chomplets.Progress.GameplayManager>().CurrentLevelDefinition!.Id);
     }
 
     [Fact]
