@@ -132,8 +132,27 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Matrix from world space to this object's space.</summary>
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>
+    /// Matrix from world space to this object's space. An object flattened to a z scale of 0 (a zoomed
+    /// picture keeps its scale as (x, y, 0)) still maps its own plane one to one, so its z axis is taken as
+    /// the world's for the inversion instead of giving up.
+    /// </summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var matrix = LocalToWorldMatrix;
+            if (Matrix4x4.Invert(matrix, out var inverse))
+                return inverse;
+            if (matrix.M31 == 0f && matrix.M32 == 0f && matrix.M33 == 0f)
+            {
+                matrix.M33 = 1f;
+                if (Matrix4x4.Invert(matrix, out inverse))
+                    return inverse;
+            }
+            return Matrix4x4.Identity;
+        }
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position

@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -24,6 +25,11 @@ public static class GameLauncher
     /// <param name="resourcesFolder">The shipped content to run on; null for the folder beside the program (tests give a damaged copy).</param>
     public static int Run(LaunchOptions options, TextWriter console, string? resourcesFolder = null)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -45,17 +51,13 @@ public static class GameLauncher
         };
         if (options.Headless)
         {
-            var (application, levelLaunch) = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
-            using (application)
-            using (levelLaunch)
+            using var launched = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
+            if (options.Screenshot != null)
             {
-                if (options.Screenshot != null)
-                {
-                    application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
-                }
-                Stopped(application, RunHeadless(application.Engine, options.Frames));
-                return levelLaunch?.ExitCode ?? 0;
+                launched.Application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
             }
+            Stopped(launched.Application, RunHeadless(launched.Application.Engine, options.Frames));
+            return launched.ExitCode;
         }
 
         // The window system takes about as long to start as the game takes to build, so the game is
@@ -73,17 +75,15 @@ public static class GameLauncher
             {
                 if (done.IsCompletedSuccessfully)
                 {
-                    done.Result.LevelLaunch?.Dispose();
-                    done.Result.Application.Dispose();
+                    done.Result.Dispose();
                 }
             }).Wait();
             throw;
         }
-        GameApplication game;
-        LevelLaunch? launch;
+        Launched game;
         try
         {
-            (game, launch) = building.GetAwaiter().GetResult();
+            game = building.GetAwaiter().GetResult();
         }
         catch
         {
@@ -91,18 +91,25 @@ public static class GameLauncher
             throw;
         }
         using (game)
-        using (launch)
         {
-            Stopped(game, RunWindowed(game, host, options));
-            return launch?.ExitCode ?? 0;
+            Stopped(game.Application, RunWindowed(game.Application, host, options));
+            return game.ExitCode;
         }
     }
 
-    /// <summary>Builds the game and opens what the command line asked for: a level, or the menu (through the intro on its first visit).</summary>
-    private static (GameApplication Application, LevelLaunch? LevelLaunch) Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
+    /// <summary>Builds the game and opens what the command line asked for: a level, a scene, or the menu (through the intro on its first visit).</summary>
+    private static Launched Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
     {
-        var application = GameApplication.Create(
-            new GamePaths(resourcesFolder, dataFolder), engineOptions, services => services.AddSingleton(options));
+        var application = GameApplication.Create(new GamePaths(resourcesFolder, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(options);
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
         try
         {
             if (options.Headless)
@@ -112,28 +119,37 @@ public static class GameLauncher
             }
             var log = application.Engine.Log;
             log.Info("Chomplets started; data folder " + dataFolder);
-            var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
-            if (levelCount == 0)
+            // The built-in player goes on from a scene it was given (the map taps the next open slot) into the levels it starts.
+            application.Services.GetRequiredService<Scenes.LevelSceneOptions>().Autoplay = options.Autoplay;
+            if (application.Services.GetRequiredService<Content.Level[]>().Length == 0)
             {
                 log.Error("No level could be loaded; there is no level to open.");
             }
-            if (options.Level is null && options.Autoplay && levelCount > 0)
-            {
-                // The built-in player plays levels; without a choice it plays the one the player would pick next.
-                options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-                log.Info("No level chosen; the built-in player opens level " + options.Level);
-            }
-            if (options.Level is null)
-            {
-                // The run's first visit of the menu goes through the intro.
-                application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
-            }
-            return (application, LevelLaunch.Begin(application, options, Console.Out, console));
+            var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
+            // Without a level the built-in player plays a new player's journey from the plain start.
+            var journey = JourneyLaunch.Begin(application, options, Console.Out, console);
+            var scene = SceneLaunch.Begin(application, options, console);
+            return new Launched(application, sceneLog, journey, scene, LevelLaunch.Begin(application, options, Console.Out, console));
         }
         catch
         {
             application.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The built game with what the command line opened in it, put away together.</summary>
+    private sealed record Launched(GameApplication Application, SceneLoadLog? SceneLog, JourneyLaunch? Journey, SceneLaunch? Scene, LevelLaunch? Level) : IDisposable
+    {
+        public int ExitCode => Level?.ExitCode ?? (Journey?.ExitCode is > 0 ? Journey.ExitCode : Scene?.ExitCode ?? 0);
+
+        public void Dispose()
+        {
+            Level?.Dispose();
+            Scene?.Dispose();
+            Journey?.Dispose();
+            SceneLog?.Dispose();
+            Application.Dispose();
         }
     }
 

@@ -66,6 +66,12 @@ public sealed class MainMenu : Component
     {
         wrongVersionSignal.Subscribe(WrongVersionHandler);
         listening = true;
+        // A menu that hands over to the intro at once makes no switch: its click guard would
+        // otherwise hold back the start-up switch of the menu that follows the intro.
+        if (Engine.Scenes.HasPendingLoad)
+        {
+            return;
+        }
         if (gameplayManager.ClientVersion < gameplayManager.ServerVersion)
         {
             MainMenuClick(nameof(GameScreen.WrongVersion));

@@ -7,6 +7,7 @@ using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Chomplets.Tests.Screens;
 
@@ -23,6 +24,8 @@ public sealed class MenuShellTests : IDisposable
     {
         fixture = new MenuFixture(services =>
         {
+            // Only the stand-ins: which screens the game brings today must not decide these tests.
+            services.RemoveAll<IMenuScreenBuilder>();
             foreach (var screen in screens)
             {
                 services.AddSingleton<IMenuScreenBuilder>(new StandIn(screen, Pages));
@@ -125,7 +128,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void AMenuOpenedWithinTheClickGuardOfAPressKeepsTheScreensAsTheSceneBuiltThem()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Settings, Pages)));
+        fixture = new MenuFixture();
         Assert.True(HackUtils.ClickEnabled());
         fixture.Open();
 
@@ -137,7 +140,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void ANewerVersionOnTheServerOpensTheMenuOnTheWrongVersionScreenAndASignalLaterSwitchesToIt()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.WrongVersion, Pages)));
+        fixture = new MenuFixture();
         var gameplay = fixture.App.Get<Chomplets.Progress.GameplayManager>();
         gameplay.ServerVersion = gameplay.ClientVersion + 1;
         fixture.Open();
@@ -177,7 +180,11 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void WithoutASiteTheWebButtonsAreHidden()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages)), site: "");
+        fixture = new MenuFixture(services =>
+        {
+            services.RemoveAll<IMenuScreenBuilder>();
+            services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages));
+        }, site: "");
         fixture.Open();
         Assert.False(Shown(MainMenuScene.SITE_BUTTON));
         fixture.Click(MainMenuScene.ButtonName(GameScreen.Encyclopedia));
