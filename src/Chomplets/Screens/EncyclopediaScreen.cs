@@ -116,7 +116,8 @@ public sealed class EncyclopediaScreen : Component
 
         var zoomed = IsZoomed;
         var zoomShown = ZoomButton?.ActiveSelf ?? false;
-        if (zoomed && !zoomShown)
+        // A host menu shows its close button again when it comes back to a book left zoomed.
+        if (zoomed && (!zoomShown || CloseButton is { ActiveSelf: true }))
         {
             Zoom(true);
         }

@@ -1,6 +1,7 @@
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
+using Chomplets.Platform.Net;
 using Chomplets.Progress;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
@@ -78,6 +79,7 @@ public sealed class AchievementScreenTests : IDisposable
     ];
 
     private readonly ScreenProbe probe;
+    private readonly RecordingUrlLauncher launcher = new();
     private AchievementScreen screen = null!;
 
     public AchievementScreenTests() : this(developerKeys: false)
@@ -88,7 +90,9 @@ public sealed class AchievementScreenTests : IDisposable
     {
         probe = new ScreenProbe(canvas => screen = AchievementScreenBuilder.Build(canvas, _ => null), services => services
             .AddSingleton(Definitions)
-            .AddSingleton(new DeveloperKeys(developerKeys)));
+            .AddSingleton(new DeveloperKeys(developerKeys))
+            .AddSingleton<IUrlLauncher>(launcher)
+            .AddSingleton(new MenuLinks(new Config { WebUrl = MenuFixture.SITE })));
         var stored = Gameplay.Repository.GameplayData.Achievements;
         stored.Add(new AchievementStorage { ImageName = "AchieveHalf", CountA = 4 });
         stored.Add(new AchievementStorage { ImageName = "AchieveOver", CountA = 7, CountB = 5 });
@@ -170,10 +174,13 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
         Assert.True(Gameplay.StorageAchievement("AchieveOver").Viewed);
 
-        // Shown again, a seen card opens on its back.
+        // Shown again, a seen card opens on its back, where the web button leads to the achievements' page.
         screen.GameObject.SetActive(false);
         Open();
         Assert.False(Cards[1].TopStatus);
+        Assert.True(Cards[1].WebButton!.ActiveInHierarchy);
+        probe.Click(Cards[1].WebButton!);
+        Assert.Equal(MenuFixture.SITE + AchievementItem.ACHIEVEMENT_PAGE, launcher.Launches.Single().Arguments[^1]);
     }
 
     [Fact]

@@ -160,4 +160,20 @@ public sealed class EncyclopediaTests : IDisposable
         probe.Step();
         Assert.Equal(1, Page);
     }
+
+    [Fact]
+    public void ABackwardDragShrinksTheLeftCornerAndSlidesItAfterThePointer()
+    {
+        probe.Key(Key.Right);
+        var rest = screen.pageLeft!.Transform.LocalPosition;
+
+        probe.Press(200f);
+        probe.DragTo(400f);
+
+        Assert.Equal(1f - (0.711f * 0.5f), screen.pageLeft.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(rest.X + 165f, screen.pageLeft.Transform.LocalPosition.X, 0.01f);
+        probe.DragTo(700f);
+        Assert.Equal(0, Page);
+        Assert.Equal(rest, screen.pageLeft.Transform.LocalPosition);
+    }
 }
