@@ -56,8 +56,10 @@ public sealed class GameLevelScene : ISceneBuilder
     public LevelParts BuildLevel(Scene scene)
     {
         IServiceProvider services = scene.OpenScope();
-        // What the level draws and reads depends on this level alone, not on the levels before it.
+        // What the level draws and reads depends on this level alone, not on the levels before it,
+        // and a level left from its pause screen does not hand the pause on to the next.
         GameLevelController.ResetClassWideState();
+        scene.Engine.Time.TimeScale = 1f;
         if (services.GetRequiredService<Progress.GameplayManager>().CurrentLevelDefinition is { } level)
         {
             services.GetRequiredService<LevelRandom>().BeginScene(level.Id);

@@ -139,7 +139,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             var (from, to) = layout.Chapters[c];
             // A later chapter's picture fades in over the end of the one before it.
             from -= c == 0 ? 0f : SEAM / 2f;
-            to += c == layout.Chapters.Length - 1 ? 0f : SEAM / 2f;
+            to += c == layout.Chapters.Length - 1 ? 0f : SEAM;
             var image = UiFactory.Rect(backdrop, "Chapter" + (c + 1), At(new Vector2((from + to) / 2f, 0f)), new Vector2(to - from, LevelMapLayout.HEIGHT))
                 .GameObject.AddComponent<Image>();
             image.Sprite = sprite("MapChapter" + (c + 1));
@@ -385,7 +385,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         title.Wrap = true;
         title.Color = Ink;
         title.Value = Localizator.Read(LEGEND_TITLE_KEY);
-        var hint = UiFactory.Label(legend, "Hint", font, 30f, new Vector2(0f, -235f), new Vector2(800f, 50f), TextAnchor.MiddleCenter);
+        var hint = UiFactory.Label(legend, "Hint", font, 30f, new Vector2(0f, -242f), new Vector2(800f, 50f), TextAnchor.MiddleCenter);
         hint.Color = Ink.WithAlpha(0.7f);
         hint.Value = Localizator.Read(LEGEND_HINT_KEY);
 
@@ -396,9 +396,9 @@ public sealed class LevelMenuScene : ISceneBuilder
             // Three to a row: a chapter that needs three shows one row, one that needs six shows two.
             var row = (k - 1) / 3;
             var column = (k - 1) % 3;
-            var at = new Vector2((column - 1) * 170f, -10f - row * 150f + (row == 0 ? 0f : 0f));
-            UiFactory.Picture(slots, "star" + k + "_slot", sprite("StarSlot"), at, new Vector2(140f, 140f));
-            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(140f, 140f)).GameObject.AddComponent<FillerPulse>();
+            var at = new Vector2((column - 1) * 160f, -40f - row * 128f);
+            UiFactory.Picture(slots, "star" + k + "_slot", sprite("StarSlot"), at, new Vector2(124f, 124f));
+            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(124f, 124f)).GameObject.AddComponent<FillerPulse>();
         }
     }
 
