@@ -39,7 +39,7 @@ internal static class EngineBench
         var ratio = engine.Median / aether.Median;
         Console.WriteLine($"  engine frame: median {Format(engine.Median)} us, p99 {Format(engine.P99)} us, {engine.AllocatedPerFrame:0.##} bytes allocated per frame");
         Console.WriteLine($"  bare Aether step: median {Format(aether.Median)} us, p99 {Format(aether.P99)} us, {aether.AllocatedPerFrame:0.##} bytes allocated per step");
-        Console.WriteLine($"  targets: ratio <= 1.5 ({(ratio <= 1.5 ? "met" : "missed")}), engine allocation <= Aether's ({(engine.AllocatedPerFrame <= aether.AllocatedPerFrame ? "met" : "missed")})");
+        Console.WriteLine($"  targets: ratio <= 1.10 ({(ratio <= 1.10 ? "met" : "missed")}), engine allocation <= Aether's ({(engine.AllocatedPerFrame <= aether.AllocatedPerFrame ? "met" : "missed")})");
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"engine-bench frame-us-median={engine.Median:0.0} frame-us-p99={engine.P99:0.0} aether-us-median={aether.Median:0.0} ratio={ratio:0.00} alloc-bytes-per-frame={engine.AllocatedPerFrame:0.0} aether-alloc-bytes-per-step={aether.AllocatedPerFrame:0.0}"));

@@ -5,6 +5,10 @@ var commands = new Dictionary<string, Func<string[], int>>(StringComparer.Ordina
 {
     ["engine"] = EngineBench.Run,
     ["level"] = LevelBench.Run,
+    ["startup"] = StartupBench.Run,
+    ["render"] = RenderBench.Run,
+    ["memory"] = MemoryBench.Run,
+    [StartupBench.BARE_WINDOW_COMMAND] = StartupBench.BareWindow,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -2,11 +2,23 @@ namespace Chomplets.Platform.Audio;
 
 /// <summary>
 /// Decoded sound: interleaved float samples in [-1, 1]. Clips are decoded once when loaded, so playing,
-/// seeking and looping never touch a file or a decoder during a frame.
+/// seeking and looping never touch a file or a decoder during a frame. A run that mixes no sound (the
+/// headless host) may load a WAV clip by its length only (<see cref="LoadLengthOnly"/>): play logic needs
+/// no more, and the samples are decoded only if something asks for them.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] data;
+    private readonly string? deferredPath;
+    private float[]? data;
+
+    private AudioClip(string name, string path, int channels, int frequency, int frames)
+    {
+        Name = name;
+        deferredPath = path;
+        Channels = channels;
+        Frequency = frequency;
+        Samples = frames;
+    }
 
     private AudioClip(string name, float[] data, int channels, int frequency)
     {
@@ -36,9 +48,9 @@ public sealed class AudioClip
     public float Length => (float)Samples / Frequency;
 
     /// <summary>The interleaved samples; read-only for everyone but the clip itself.</summary>
-    public ReadOnlySpan<float> Data => data;
+    public ReadOnlySpan<float> Data => RawData;
 
-    internal float[] RawData => data;
+    internal float[] RawData => data ??= DecodeDeferred();
 
     /// <summary>An empty (silent) clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
@@ -57,6 +69,25 @@ public sealed class AudioClip
     {
         using var stream = File.OpenRead(path);
         return Load(stream, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>
+    /// A WAV clip of which only the format and length are read now; anything else is decoded at once,
+    /// as by <see cref="Load(string)"/>.
+    /// </summary>
+    public static AudioClip LoadLengthOnly(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var name = Path.GetFileNameWithoutExtension(path);
+        Span<byte> magic = stackalloc byte[4];
+        stream.ReadExactly(magic);
+        stream.Position = 0;
+        if (!magic.SequenceEqual("RIFF"u8))
+            return Load(stream, name);
+        var (channels, frequency, frames) = WavDecoder.ReadLength(stream);
+        if (channels is < 1 or > 2)
+            throw new InvalidDataException($"'{name}' has {channels} channels; only mono and stereo clips are supported.");
+        return new AudioClip(name, Path.GetFullPath(path), channels, frequency, frames);
     }
 
     /// <summary>Decodes a WAV or OGG Vorbis stream; throws <see cref="InvalidDataException"/> on anything else.</summary>
@@ -82,6 +113,7 @@ public sealed class AudioClip
     /// <summary>Copies samples out, starting at frame <paramref name="offsetSamples"/>.</summary>
     public void GetData(Span<float> destination, int offsetSamples)
     {
+        var data = RawData;
         var from = offsetSamples * Channels;
         var count = Math.Min(destination.Length, data.Length - from);
         data.AsSpan(from, count).CopyTo(destination);
@@ -90,9 +122,29 @@ public sealed class AudioClip
     /// <summary>Replaces samples from frame <paramref name="offsetSamples"/> on; samples past the end are dropped.</summary>
     public void SetData(ReadOnlySpan<float> source, int offsetSamples)
     {
+        var data = RawData;
         var from = offsetSamples * Channels;
         var count = Math.Min(source.Length, data.Length - from);
         source[..count].CopyTo(data.AsSpan(from, count));
+    }
+
+    /// <summary>The samples of a clip loaded by its length; a file that changed or broke since gives silence of that length.</summary>
+    private float[] DecodeDeferred()
+    {
+        var silence = new float[Samples * Channels];
+        if (deferredPath is null)
+            return silence;
+        try
+        {
+            using var stream = File.OpenRead(deferredPath);
+            var decoded = WavDecoder.Decode(stream);
+            if (decoded.Channels == Channels && decoded.Samples.Length == silence.Length)
+                return decoded.Samples;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+        }
+        return silence;
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {Frequency} Hz)";

@@ -12,6 +12,19 @@ internal static class WavDecoder
 
     public static DecodedAudio Decode(Stream stream)
     {
+        var read = Read(stream, withSamples: true);
+        return new DecodedAudio(read.Samples!, read.Channels, read.Frequency);
+    }
+
+    /// <summary>The format and length only, read from the header; the samples stay in the file.</summary>
+    public static (int Channels, int Frequency, int Frames) ReadLength(Stream stream)
+    {
+        var read = Read(stream, withSamples: false);
+        return (read.Channels, read.Frequency, read.Frames);
+    }
+
+    private static (float[]? Samples, int Channels, int Frequency, int Frames) Read(Stream stream, bool withSamples)
+    {
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         if (ReadTag(reader) != "RIFF")
             throw new InvalidDataException("Not a RIFF file.");
@@ -60,8 +73,16 @@ internal static class WavDecoder
                     throw new InvalidDataException($"Unsupported WAVE layout: {channels} channels at {frequency} Hz.");
                 // A streamed recording may leave the size at its maximum; read what is there.
                 var available = stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : int.MaxValue;
-                var bytes = reader.ReadBytes((int)Math.Min(Math.Min(size, available), Array.MaxLength));
-                return new DecodedAudio(Convert(bytes, format, bits, channels), channels, (int)frequency);
+                var length = (int)Math.Min(Math.Min(size, available), Array.MaxLength);
+                if (!withSamples)
+                {
+                    if (bits == 0 || bits % 8 != 0)
+                        throw new InvalidDataException($"Unsupported sample size: {bits} bits.");
+                    return (null, channels, (int)frequency, length / (bits / 8 * channels));
+                }
+                var bytes = reader.ReadBytes(length);
+                var samples = Convert(bytes, format, bits, channels);
+                return (samples, channels, (int)frequency, samples.Length / channels);
             }
             else
             {

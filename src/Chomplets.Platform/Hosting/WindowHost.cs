@@ -9,19 +9,30 @@ namespace Chomplets.Platform.Hosting;
 /// Runs an engine in a resizable Raylib window: one step and one drawn frame per display
 /// frame, the game letterboxed to 16:9 with the pointer mapped through the bars, F11 or
 /// Alt+Enter toggling full screen. It can stop after a number of frames and save the last
-/// frame as a PNG. Main thread only; one window per process.
+/// frame as a PNG. The window may be opened before the engine exists (<see cref="Open"/>), so a
+/// game can be built on another thread while the window system starts. Main thread only; one
+/// window per process.
 /// </summary>
 public sealed class WindowHost
 {
-    private readonly Engine engine;
     private readonly WindowOptions options;
+    private Engine? engine;
+    private string? fitWarning;
     private int windowedWidth;
     private int windowedHeight;
+    private bool open;
+    private bool hadFocus;
 
     /// <summary>Hosts <paramref name="engine"/> with <paramref name="options"/> (defaults when null).</summary>
     public WindowHost(Engine engine, WindowOptions? options = null)
+        : this(options)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+    }
+
+    /// <summary>A window for an engine given later, to <see cref="Run(Engine)"/>.</summary>
+    public WindowHost(WindowOptions? options = null)
+    {
         this.options = options ?? new WindowOptions();
         windowedWidth = this.options.Width;
         windowedHeight = this.options.Height;
@@ -58,6 +69,9 @@ public sealed class WindowHost
         var mostHeight = Math.Max(MIN_HEIGHT, monitorHeight > 0 ? monitorHeight : MAX_UNKNOWN_MONITOR_HEIGHT);
         return (Math.Clamp(width, MIN_WIDTH, mostWidth), Math.Clamp(height, MIN_HEIGHT, mostHeight));
     }
+
+    /// <summary>Logged once the first frame is on screen.</summary>
+    public const string FIRST_FRAME_MESSAGE = "first frame drawn";
 
     /// <summary>True when a screenshot was written by the last run.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -108,8 +122,36 @@ public sealed class WindowHost
     }
 
     /// <summary>Opens the window, runs until it closes, the engine quits or the frame limit is reached, then closes it.</summary>
-    public void Run()
+    public void Run() => Run(engine ?? throw new InvalidOperationException("This window host was made without an engine; give it one to run."));
+
+    /// <summary>Runs <paramref name="engine"/> in the window (opening it first unless <see cref="Open"/> did), then closes it.</summary>
+    public void Run(Engine engine)
     {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        try
+        {
+            Open();
+            if (fitWarning != null)
+            {
+                engine.Log.Warning(fitWarning);
+                fitWarning = null;
+            }
+            RunOpen(engine);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Opens the window now; the first frame follows in <see cref="Run(Engine)"/>.</summary>
+    public void Open()
+    {
+        if (open)
+        {
+            return;
+        }
+
         if (!HasDisplay(out var reason))
         {
             throw new InvalidOperationException(reason);
@@ -141,7 +183,8 @@ public sealed class WindowHost
         var (width, height) = FitToMonitor(options.Width, options.Height, MonitorSize.Width, MonitorSize.Height);
         if ((width, height) != (options.Width, options.Height))
         {
-            engine.Log.Warning($"A window of {options.Width}x{options.Height} does not fit the {MonitorSize.Width}x{MonitorSize.Height} screen; it opens at {width}x{height}.");
+            // The window may open before the engine exists; the warning waits for it.
+            fitWarning = $"A window of {options.Width}x{options.Height} does not fit the {MonitorSize.Width}x{MonitorSize.Height} screen; it opens at {width}x{height}.";
         }
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(current);
@@ -162,6 +205,21 @@ public sealed class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
+        open = true;
+    }
+
+    /// <summary>Closes the window if it is open (a game that failed to build leaves none behind).</summary>
+    public void Close()
+    {
+        if (open)
+        {
+            open = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunOpen(Engine engine)
+    {
         var previousSource = engine.Input.Source;
         engine.Input.Source = new RaylibInputSource(engine.Screen);
         // Sound through the device when there is one; otherwise the silent backend keeps the same play state.
@@ -184,6 +242,12 @@ public sealed class WindowHost
                 var last = options.MaxFrames > 0 && FramesRun + 1 == options.MaxFrames;
                 renderer.BeforePresent = last && options.ScreenshotPath is not null ? SaveScreenshot : null;
                 engine.Render(renderer);
+                if (FramesRun == 0)
+                {
+                    // The moment a player first sees something; the start-up benchmark waits for this line.
+                    engine.Log.Info(FIRST_FRAME_MESSAGE);
+                }
+
                 FramesRun++;
             }
 
@@ -201,7 +265,6 @@ public sealed class WindowHost
             renderer.Dispose();
             engine.Input.Source = previousSource;
             engine.UseAudioBackend(new SilentAudioBackend());
-            Raylib.CloseWindow();
         }
     }
 
@@ -209,9 +272,15 @@ public sealed class WindowHost
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        engine.Screen.SetWindowSize(width, height);
-        engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        if (!engine.Screen.FullScreen)
+        var screen = engine!.Screen;
+        screen.SetWindowSize(width, height);
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        // A window that never had the focus (a display without a window manager gives none) counts as
+        // focused, or it would start out as "left by the player".
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        screen.SetFocused(!Raylib.IsWindowMinimized() && (focused || !hadFocus));
+        if (!screen.FullScreen)
         {
             windowedWidth = width;
             windowedHeight = height;
@@ -240,7 +309,7 @@ public sealed class WindowHost
         }
         catch (Exception e)
         {
-            engine.Log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+            engine?.Log.Error($"Could not save the screenshot to '{path}': {e.Message}");
             return;
         }
 
@@ -256,7 +325,7 @@ public sealed class WindowHost
 
         if (!ScreenshotSaved)
         {
-            engine.Log.Error($"Could not save the screenshot to '{path}'.");
+            engine!.Log.Error($"Could not save the screenshot to '{path}'.");
         }
     }
 }

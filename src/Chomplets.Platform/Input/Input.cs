@@ -75,6 +75,12 @@ public sealed class Input
     /// <summary>True in the frame <paramref name="key"/> went up.</summary>
     public bool GetKeyUp(Key key) => !Held(keysHeld, key) && Held(keysHeldBefore, key);
 
+    /// <summary>True while any keyboard key is held; a question of "is the player doing anything".</summary>
+    public bool AnyKey => Keys.Any(key => Held(keysHeld, key));
+
+    /// <summary>True in the frame any keyboard key went down.</summary>
+    public bool AnyKeyDown => Keys.Any(GetKeyDown);
+
     /// <summary>Smoothed horizontal pointer movement this frame.</summary>
     public float MouseAxisX => axis.Smoothed;
 

@@ -185,6 +185,12 @@ public abstract class Collider2D : Component
         if (Fixture is not null)
         {
             Physics.PrepareFixture(Fixture, GameObject.Layer);
+            // A body at rest sleeps, and a sleeping pair is never tested again: wake it so the new
+            // filter decides its contacts at the next step, not whenever something else nudges it.
+            if (Fixture.Body is { BodyType: not BodyType.Static } body)
+            {
+                body.Awake = true;
+            }
         }
     }
 

@@ -16,4 +16,5 @@ public readonly record struct DrawCommand(
     float Size = 0f,
     Vector2 PointA = default,
     Vector2 PointB = default,
-    Vector2 PointC = default);
+    Vector2 PointC = default,
+    float Spacing = 0f);

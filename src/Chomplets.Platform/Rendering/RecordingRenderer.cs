@@ -91,7 +91,7 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
     {
         var extent = MeasureText(font, text, size, spacing);
-        current.Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, extent.X, extent.Y), color, Text: text, Font: font, Size: size));
+        current.Add(new DrawCommand(DrawKind.Text, new Rect(position.X, position.Y, extent.X, extent.Y), color, Text: text, Font: font, Size: size, Spacing: spacing));
     }
 
     /// <inheritdoc />

@@ -65,6 +65,12 @@ public sealed class ResourceStore
         return result;
     }
 
+    /// <summary>
+    /// True (the default) to decode every clip as it loads; false in a run that mixes no sound, where
+    /// clips carry their length only and their samples stay in the files.
+    /// </summary>
+    public bool DecodeClipsWhenLoaded { get; set; } = true;
+
     /// <summary>The sound at <paramref name="path"/>, decoded once and shared, or null.</summary>
     public AudioClip? LoadClip(string path)
     {
@@ -79,7 +85,7 @@ public sealed class ResourceStore
         }
         try
         {
-            var clip = AudioClip.Load(file);
+            var clip = DecodeClipsWhenLoaded ? AudioClip.Load(file) : AudioClip.LoadLengthOnly(file);
             clips[key] = clip;
             return clip;
         }

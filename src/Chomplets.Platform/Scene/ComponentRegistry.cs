@@ -1,21 +1,29 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using Chomplets.Platform.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Platform.Scene;
 
 /// <summary>
-/// The engine's lists of live components and the lifecycle rules. Components added during a
-/// frame wait in a pending list; destroyed ones stay in the update list, skipped, until the
-/// lists are merged at the start of the frame and after the destruction phase, so no list
-/// changes while the frame walks it.
+/// The engine's lists of live components and the lifecycle rules. Besides the list of every live
+/// component (for look-ups by type) there is one list per frame phase, holding only components
+/// whose type overrides that phase's callback, so a frame visits just the ones with work to do.
+/// Components added during a frame wait in a pending list; destroyed ones stay in the lists,
+/// skipped, until the lists are merged at the start of the frame and after the destruction phase,
+/// so no list changes while the frame walks it.
 /// </summary>
 internal sealed class ComponentRegistry
 {
     private static readonly ConcurrentDictionary<Type, ObjectFactory> Factories = new();
+    private static readonly ConcurrentDictionary<Type, Phases> PhasesByType = new();
 
     private readonly Engine engine;
     private readonly List<Component> updateList = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private bool destroyedSinceMerge;
     private readonly List<Component> pending = new();
     private readonly List<Component> startQueue = new();
     private readonly List<object> destroyQueue = new();
@@ -203,31 +211,22 @@ internal sealed class ComponentRegistry
         startQueue.RemoveRange(0, count);
     }
 
-    public void RunFixedUpdate() => RunCallback(FramePhase.FixedUpdate);
+    public void RunFixedUpdate() => RunCallback(fixedUpdaters, FramePhase.FixedUpdate);
 
-    public void RunUpdate() => RunCallback(FramePhase.Update);
+    public void RunUpdate() => RunCallback(updaters, FramePhase.Update);
 
-    public void RunLateUpdate() => RunCallback(FramePhase.LateUpdate);
+    public void RunLateUpdate() => RunCallback(lateUpdaters, FramePhase.LateUpdate);
 
-    /// <summary>Applies queued adds and removes to the update list.</summary>
+    /// <summary>Applies queued adds and removes to the lists; a frame in which nothing came or went costs nothing here.</summary>
     public void Merge()
     {
-        var write = 0;
-        for (var read = 0; read < updateList.Count; read++)
+        if (destroyedSinceMerge)
         {
-            var component = updateList[read];
-            if (component.IsDestroyed)
-            {
-                component.InUpdateList = false;
-                continue;
-            }
-
-            updateList[write++] = component;
-        }
-
-        if (write < updateList.Count)
-        {
-            updateList.RemoveRange(write, updateList.Count - write);
+            destroyedSinceMerge = false;
+            RemoveDestroyed(updateList, release: true);
+            RemoveDestroyed(fixedUpdaters, release: false);
+            RemoveDestroyed(updaters, release: false);
+            RemoveDestroyed(lateUpdaters, release: false);
         }
 
         for (var i = 0; i < pending.Count; i++)
@@ -240,10 +239,59 @@ internal sealed class ComponentRegistry
             }
 
             updateList.Add(component);
+            var phases = PhasesOf(component.GetType());
+            if ((phases & Phases.FixedUpdate) != 0)
+            {
+                fixedUpdaters.Add(component);
+            }
+
+            if ((phases & Phases.Update) != 0)
+            {
+                updaters.Add(component);
+            }
+
+            if ((phases & Phases.LateUpdate) != 0)
+            {
+                lateUpdaters.Add(component);
+            }
         }
 
         pending.Clear();
     }
+
+    private static void RemoveDestroyed(List<Component> list, bool release)
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var component = list[read];
+            if (component.IsDestroyed)
+            {
+                if (release)
+                {
+                    component.InUpdateList = false;
+                }
+
+                continue;
+            }
+
+            list[write++] = component;
+        }
+
+        if (write < list.Count)
+        {
+            list.RemoveRange(write, list.Count - write);
+        }
+    }
+
+    /// <summary>The per-frame callbacks <paramref name="type"/> overrides, found once per type.</summary>
+    private static Phases PhasesOf(Type type) => PhasesByType.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.FixedUpdate)) ? Phases.FixedUpdate : Phases.None)
+        | (Overrides(t, nameof(Component.Update)) ? Phases.Update : Phases.None)
+        | (Overrides(t, nameof(Component.LateUpdate)) ? Phases.LateUpdate : Phases.None));
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     public void QueueDestroy(object target, float delay)
     {
@@ -320,6 +368,7 @@ internal sealed class ComponentRegistry
         CallDisable(component);
         engine.Coroutines.StopAll(component);
         component.MarkDestroyed();
+        destroyedSinceMerge = true;
         if (component.Awoken)
         {
             component.OnDestroy();
@@ -330,14 +379,14 @@ internal sealed class ComponentRegistry
     }
 
     /// <summary>
-    /// Calls one per-frame callback on every started, active component in the update list; a
+    /// Calls one per-frame callback on every started, active component of that phase's list; a
     /// component that throws is reported and the walk goes on with the next one.
     /// </summary>
-    private void RunCallback(FramePhase phase)
+    private void RunCallback(List<Component> list, FramePhase phase)
     {
-        for (var i = 0; i < updateList.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var component = updateList[i];
+            var component = list[i];
             if (!component.Started || !component.IsActiveAndEnabled)
             {
                 continue;
@@ -417,6 +466,7 @@ internal sealed class ComponentRegistry
             }
 
             component.MarkDestroyed();
+            destroyedSinceMerge = true;
             if (component.Awoken)
             {
                 try
@@ -479,4 +529,13 @@ internal sealed class ComponentRegistry
     }
 
     private readonly record struct DelayedDestroy(object Target, double DueAt);
+
+    [Flags]
+    private enum Phases
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
 }

@@ -132,8 +132,27 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Matrix from world space to this object's space.</summary>
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>
+    /// Matrix from world space to this object's space. An object flattened to a z scale of 0 (a zoomed
+    /// picture keeps its scale as (x, y, 0)) still maps its own plane one to one, so its z axis is taken as
+    /// the world's for the inversion instead of giving up.
+    /// </summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var matrix = LocalToWorldMatrix;
+            if (Matrix4x4.Invert(matrix, out var inverse))
+                return inverse;
+            if (matrix.M31 == 0f && matrix.M32 == 0f && matrix.M33 == 0f)
+            {
+                matrix.M33 = 1f;
+                if (Matrix4x4.Invert(matrix, out inverse))
+                    return inverse;
+            }
+            return Matrix4x4.Identity;
+        }
+    }
 
     /// <summary>Position in world space.</summary>
     public Vector3 Position
@@ -174,6 +193,14 @@ public sealed class Transform
         }
         set
         {
+            // The usual 2D case, a turn about z only, needs no round trip through Euler angles.
+            var rotation = Rotation;
+            if (rotation.X == 0f && rotation.Y == 0f)
+            {
+                Rotation = FromZAngle(value);
+                return;
+            }
+
             var euler = EulerAngles;
             EulerAngles = new Vector3(euler.X, euler.Y, value);
         }
@@ -447,7 +474,16 @@ public sealed class Transform
 
     /// <summary>Quaternion for Euler angles in degrees applied about z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * DEG_TO_RAD, degrees.X * DEG_TO_RAD, degrees.Z * DEG_TO_RAD);
+        degrees.X == 0f && degrees.Y == 0f
+            ? FromZAngle(degrees.Z)
+            : Quaternion.CreateFromYawPitchRoll(degrees.Y * DEG_TO_RAD, degrees.X * DEG_TO_RAD, degrees.Z * DEG_TO_RAD);
+
+    /// <summary>A turn about z alone: what the yaw-pitch-roll form gives with the other two angles zero, for one sine and cosine instead of three.</summary>
+    private static Quaternion FromZAngle(float degrees)
+    {
+        var (sin, cos) = float.SinCos(degrees * DEG_TO_RAD * 0.5f);
+        return new Quaternion(0f, 0f, sin, cos);
+    }
 
     /// <summary>Euler angles in degrees (each in [0, 360)) for a rotation, the inverse of <see cref="FromEuler"/>.</summary>
     public static Vector3 ToEuler(Quaternion rotation)

@@ -29,15 +29,32 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>The camera that shows a canvas standing in the world; null for a screen overlay.</summary>
+    public Rendering.Camera? WorldCamera { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => Engine.Screen.Height / ReferenceResolution.Y;
+    public float ScaleFactor => WorldCamera is { } camera
+        ? camera.View.PixelsPerUnit * Transform.LossyScale.Y
+        : Engine.Screen.Height / ReferenceResolution.Y;
 
     /// <summary>The canvas's own rectangle (made if missing).</summary>
     public RectTransform RectTransform { get; private set; } = null!;
 
-    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => (canvasPoint + ReferenceResolution * 0.5f) * ScaleFactor;
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint)
+    {
+        if (WorldCamera is not { } camera)
+            return (canvasPoint + ReferenceResolution * 0.5f) * ScaleFactor;
+        var world = Vector3.Transform(new Vector3(canvasPoint, 0f), Transform.LocalToWorldMatrix);
+        return camera.WorldToScreenPoint(new Vector2(world.X, world.Y));
+    }
 
-    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor - ReferenceResolution * 0.5f;
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint)
+    {
+        if (WorldCamera is not { } camera)
+            return screenPoint / ScaleFactor - ReferenceResolution * 0.5f;
+        var local = Vector3.Transform(new Vector3(camera.ScreenToWorldPoint(screenPoint), 0f), Transform.WorldToLocalMatrix);
+        return new Vector2(local.X, local.Y);
+    }
 
     protected internal override void Awake()
     {

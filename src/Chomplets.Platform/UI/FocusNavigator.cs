@@ -9,7 +9,7 @@ namespace Chomplets.Platform.UI;
 /// the order of the hierarchy; the arrow keys move to the nearest widget in that direction (Left and
 /// Right move a focused slider instead); Enter and Space press the focused button; Esc raises
 /// <see cref="OnCancel"/>. The focus shows as a highlight on the widget and, when the screen gives
-/// one, a frame drawn around it. Only the navigator enabled last among the active ones listens, so
+/// one, a frame drawn around it; a press of the pointer clears it. Only the navigator enabled last among the active ones listens, so
 /// a dialog opened over a screen takes the keys until it closes.
 /// </summary>
 public sealed class FocusNavigator : Component
@@ -72,6 +72,11 @@ public sealed class FocusNavigator : Component
         if (Engine.UI.ActiveNavigator != this || Engine.UI.NavigationFrame == Time.FrameCount)
             return;
         var input = Engine.Input;
+        if (input.PrimaryButtonDown && focused is not null)
+        {
+            // The pointer is in use again: the keyboard's focus steps aside until the next key.
+            Focus(null);
+        }
         if (focused is not null && !IsCandidate(focused))
         {
             // The screen changed under the focus: it moves to the new screen's first widget.

@@ -158,19 +158,21 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// A screen point in this rectangle's space; false when the rectangle is turned edge-on (no such point).
-    /// The UI is a screen-space overlay, so no camera is needed.
+    /// The UI is a screen-space overlay, so no camera is needed. Only how the rectangle's own plane lands on
+    /// the canvas matters, so a rectangle flattened to a z scale of 0 still finds its points.
     /// </summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 local)
     {
         var canvas = Canvas;
         var canvasPoint = canvas is null ? screenPoint : canvas.ScreenToCanvasPoint(screenPoint);
-        if (!Matrix4x4.Invert(LocalToCanvasMatrix, out var inverse))
+        var m = LocalToCanvasMatrix;
+        var plane = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(plane, out var inverse))
         {
             local = default;
             return false;
         }
-        var p = Vector3.Transform(new Vector3(canvasPoint, 0f), inverse);
-        local = new Vector2(p.X, p.Y);
+        local = Vector2.Transform(canvasPoint, inverse);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Chomplets.Content;
 
 namespace Chomplets.App;
 
@@ -11,6 +12,17 @@ public static class CommandLine
 {
     /// <summary>Exit code for a command line that cannot be understood.</summary>
     public const int USAGE_EXIT_CODE = 2;
+
+    private static readonly GameScene[] Scenes = [.. Enum.GetValues<GameScene>().Where(scene => scene != GameScene.None)];
+
+    /// <summary>The screens of the main menu; the pause and hint screens belong to a level, and Web is no screen.</summary>
+    private static readonly GameScreen[] MenuScreens =
+    [
+        GameScreen.MainMenu, GameScreen.Encyclopedia, GameScreen.Collections, GameScreen.Achievements,
+        GameScreen.Settings, GameScreen.About, GameScreen.Parents, GameScreen.WrongVersion,
+    ];
+
+    private static readonly Language[] Languages = [Language.Sk, Language.En];
 
     public static readonly IReadOnlyList<CommandLineOption> Options =
     [
@@ -26,6 +38,12 @@ public static class CommandLine
         new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
             (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
         new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
+        new("--scene", "NAME", "open a scene by its name through the usual scene change (" + string.Join(", ", Scenes) + ")",
+            (options, value) => options.Scene = ParseName(value, Scenes, "scene")),
+        new("--screen", "NAME", "switch the main menu to a screen once it opens (" + string.Join(", ", MenuScreens) + ")",
+            (options, value) => options.Screen = ParseName(value, MenuScreens, "screen")),
+        new("--language", "Sk|En", "start in that language (the choice is also remembered)",
+            (options, value) => options.Language = ParseName(value, Languages, "language").ToString()),
         new("--dev", null, "developer keys and the debug panel in a Production build", (options, _) => options.Dev = true),
         new("--help", null, "show this text", (options, _) => options.ShowHelp = true),
     ];
@@ -191,6 +209,19 @@ public static class CommandLine
             throw new FormatException("the range ends before it starts.");
         }
         return (first, last);
+    }
+
+    /// <summary>One of <paramref name="allowed"/> by its exact name; anything else names the choices.</summary>
+    public static T ParseName<T>(string value, IReadOnlyList<T> allowed, string what) where T : struct, Enum
+    {
+        foreach (var candidate in allowed)
+        {
+            if (candidate.ToString() == value)
+            {
+                return candidate;
+            }
+        }
+        throw new FormatException("no such " + what + "; the " + what + "s are " + string.Join(", ", allowed) + ".");
     }
 
     private static (int Width, int Height) ParseSize(string value)

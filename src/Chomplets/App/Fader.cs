@@ -140,13 +140,19 @@ public sealed class Fader : Component
         loadSceneSignal.Fire(toScene, introScene, new LoadOrderReference(LoadOrder.Load));
     }
 
-    /// <summary>Called by the end of the fade-in animation; an intro that ends after this goes to the main menu.</summary>
+    /// <summary>
+    /// Called by the end of the fade-in animation: the request is done, and an intro that ends
+    /// after it goes to the main menu. The fade that uncovers the intro itself leaves the mark: the
+    /// scene asked for behind the intro is still to come, and the intro clears the mark when it
+    /// goes on to that scene (the map's tutorial slot relies on it).
+    /// </summary>
     public void FadeInEndTimeline()
     {
-        if (introScene is not null)
+        if (introScene is null || (introScene.Value == GameScene.Intro && Engine.Scenes.ActiveScene.Name == nameof(GameScene.Intro)))
         {
-            introScene.Value = GameScene.None;
+            return;
         }
+        introScene.Value = GameScene.None;
     }
 
     /// <summary>The engine's notification; the scene-manager reported it first.</summary>

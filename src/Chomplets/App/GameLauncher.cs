@@ -1,6 +1,7 @@
 using Chomplets.Platform.Hosting;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Logging;
+using Chomplets.Platform.Net;
 using Chomplets.Platform.Resources;
 using Chomplets.Platform.Storage;
 using Chomplets.Progress;
@@ -24,6 +25,11 @@ public static class GameLauncher
     /// <param name="resourcesFolder">The shipped content to run on; null for the folder beside the program (tests give a damaged copy).</param>
     public static int Run(LaunchOptions options, TextWriter console, string? resourcesFolder = null)
     {
+        if (SceneLaunch.Conflict(options) is { } conflict)
+        {
+            console.WriteLine(conflict);
+            return CommandLine.USAGE_EXIT_CODE;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
@@ -43,44 +49,112 @@ public static class GameLauncher
             LogWriter = logFile,
             RethrowExceptions = false,
         };
-        using var application = GameApplication.Create(
-            new GamePaths(resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder), engineOptions, services => services.AddSingleton(options));
-        var log = application.Engine.Log;
-        log.Info("Chomplets started; data folder " + dataFolder);
-        var levelCount = application.Services.GetRequiredService<Content.Level[]>().Length;
-        if (levelCount == 0)
-        {
-            log.Error("No level could be loaded; there is no level to open.");
-        }
-        if (options.Level is null && options.Autoplay && levelCount > 0)
-        {
-            // The built-in player plays levels; without a choice it plays the one the player would pick next.
-            options.Level = application.Services.GetRequiredService<GameplayManager>().NextLevelToPlay();
-            log.Info("No level chosen; the built-in player opens level " + options.Level);
-        }
-        if (options.Level is null)
-        {
-            // The run's first visit of the menu goes through the intro.
-            application.Engine.Scenes.LoadScene(Scenes.MainMenuScene.NAME);
-        }
-        using var levelLaunch = LevelLaunch.Begin(application, options, Console.Out, console);
-
-        int frames;
         if (options.Headless)
         {
+            using var launched = Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console);
             if (options.Screenshot != null)
             {
-                log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
+                launched.Application.Engine.Log.Warning("--screenshot needs the window host; no picture is saved in a headless run.");
             }
-            frames = RunHeadless(application.Engine, options.Frames);
+            Stopped(launched.Application, RunHeadless(launched.Application.Engine, options.Frames));
+            return launched.ExitCode;
         }
-        else
+
+        // The window system takes about as long to start as the game takes to build, so the game is
+        // built on another thread while the window opens here; nothing of the build touches the window.
+        var host = new WindowHost(WindowOptionsFor(options, dataFolder));
+        var building = Task.Run(() => Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console));
+        try
         {
-            frames = RunWindowed(application, options);
+            host.Open();
         }
-        log.Info("Chomplets stopped after " + frames + " frames");
-        return levelLaunch?.ExitCode ?? 0;
+        catch
+        {
+            // No window to show it in: let the build finish and put it away before the error goes up.
+            building.ContinueWith(static done =>
+            {
+                if (done.IsCompletedSuccessfully)
+                {
+                    done.Result.Dispose();
+                }
+            }).Wait();
+            throw;
+        }
+        Launched game;
+        try
+        {
+            game = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            host.Close();
+            throw;
+        }
+        using (game)
+        {
+            Stopped(game.Application, RunWindowed(game.Application, host, options));
+            return game.ExitCode;
+        }
     }
+
+    /// <summary>Builds the game and opens what the command line asked for: a level, a scene, or the menu (through the intro on its first visit).</summary>
+    private static Launched Start(LaunchOptions options, string resourcesFolder, string dataFolder, EngineOptions engineOptions, TextWriter console)
+    {
+        var application = GameApplication.Create(new GamePaths(resourcesFolder, dataFolder), engineOptions, services =>
+        {
+            services.AddSingleton(options);
+            services.AddSingleton(new LanguageOptions { Requested = options.Language });
+            // A check run opens no browser; what it would open is in the log.
+            if (options.Headless)
+            {
+                services.AddSingleton<IUrlLauncher, RecordingUrlLauncher>();
+            }
+        });
+        try
+        {
+            if (options.Headless)
+            {
+                // Nothing is mixed without a device: the scenes' music and sounds need their lengths, not their samples.
+                application.Services.GetRequiredService<ResourceStore>().DecodeClipsWhenLoaded = false;
+            }
+            var log = application.Engine.Log;
+            log.Info("Chomplets started; data folder " + dataFolder);
+            // The built-in player goes on from a scene it was given (the map taps the next open slot) into the levels it starts.
+            application.Services.GetRequiredService<Scenes.LevelSceneOptions>().Autoplay = options.Autoplay;
+            if (application.Services.GetRequiredService<Content.Level[]>().Length == 0)
+            {
+                log.Error("No level could be loaded; there is no level to open.");
+            }
+            var sceneLog = options.Headless ? new SceneLoadLog(application.Engine, Console.Out) : null;
+            // Without a level the built-in player plays a new player's journey from the plain start.
+            var journey = JourneyLaunch.Begin(application, options, Console.Out, console);
+            var scene = SceneLaunch.Begin(application, options, console);
+            return new Launched(application, sceneLog, journey, scene, LevelLaunch.Begin(application, options, Console.Out, console));
+        }
+        catch
+        {
+            application.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The built game with what the command line opened in it, put away together.</summary>
+    private sealed record Launched(GameApplication Application, SceneLoadLog? SceneLog, JourneyLaunch? Journey, SceneLaunch? Scene, LevelLaunch? Level) : IDisposable
+    {
+        public int ExitCode => Level?.ExitCode ?? (Journey?.ExitCode is > 0 ? Journey.ExitCode : Scene?.ExitCode ?? 0);
+
+        public void Dispose()
+        {
+            Level?.Dispose();
+            Scene?.Dispose();
+            Journey?.Dispose();
+            SceneLog?.Dispose();
+            Application.Dispose();
+        }
+    }
+
+    private static void Stopped(GameApplication application, int frames) =>
+        application.Engine.Log.Info("Chomplets stopped after " + frames + " frames");
 
     /// <summary>Fixed 1/60 s frames as fast as the machine goes, until the frame limit or the game quits.</summary>
     private static int RunHeadless(Engine engine, int? frames)
@@ -93,13 +167,16 @@ public static class GameLauncher
         return host.FramesRun;
     }
 
-    /// <summary>The window opens at the size given, else the size the player left it at last time.</summary>
-    private static int RunWindowed(GameApplication application, LaunchOptions options)
+    /// <summary>
+    /// The window opens at the size given, else the size the player left it at last time. The
+    /// preferences are read here on their own, before the game that keeps them is built.
+    /// </summary>
+    private static WindowOptions WindowOptionsFor(LaunchOptions options, string dataFolder)
     {
-        var preferences = application.Services.GetRequiredService<Preferences>();
+        var remembered = Preferences.InFolder(dataFolder, _ => { });
         var (width, height) = options.Window
-            ?? (preferences.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), preferences.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
-        var host = new WindowHost(application.Engine, new WindowOptions
+            ?? (remembered.GetInt(WINDOW_WIDTH_KEY, DEFAULT_WIDTH), remembered.GetInt(WINDOW_HEIGHT_KEY, DEFAULT_HEIGHT));
+        return new WindowOptions
         {
             // The host fits the size to the screen before the window opens.
             Width = width,
@@ -113,8 +190,13 @@ public static class GameLauncher
             // A run cut to a number of frames is a recording (a screenshot, a check): it steps
             // 1/60 s per frame, so frame N shows the same moment on a fast or a slow machine.
             FixedDelta = options.Frames is null ? null : HeadlessHost.DEFAULT_DELTA,
-        });
-        host.Run();
+        };
+    }
+
+    private static int RunWindowed(GameApplication application, WindowHost host, LaunchOptions options)
+    {
+        var preferences = application.Services.GetRequiredService<Preferences>();
+        host.Run(application.Engine);
         if (options.Screenshot != null && !host.ScreenshotSaved)
         {
             application.Engine.Log.Warning("No screenshot was saved to " + options.Screenshot + ".");

@@ -32,6 +32,15 @@ public class LaunchOptions
     /// <summary>A built-in player plays the level with the scripted pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>The scene opened at start through the usual scene change; null for the usual start.</summary>
+    public Content.GameScene? Scene { get; set; }
+
+    /// <summary>The main menu's screen switched to once the menu opens.</summary>
+    public Content.GameScreen? Screen { get; set; }
+
+    /// <summary>"Sk" or "En": the language the run starts in, also remembered for later runs.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Developer keys and the debug panel answer even though the configuration is not Local.</summary>
     public bool Dev { get; set; }
 

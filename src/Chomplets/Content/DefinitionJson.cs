@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Chomplets.Content;
 
@@ -31,6 +32,7 @@ public static class DefinitionJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             WriteIndented = true,
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(DefinitionJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true));
         options.MakeReadOnly(populateMissingResolver: true);

@@ -12,6 +12,9 @@ public static class Localizator
 
     public static void SetLanguage(string language) => LocalizatorBook.SetLanguage(language);
 
+    /// <summary>The language the texts are read in now: the last one set, else the first reader's.</summary>
+    public static string Language => LocalizatorBook.CurrentLanguage ?? LocalizatorBook.Readers.FirstOrDefault()?.Language ?? nameof(Content.Language.En);
+
     /// <summary>A new book for a new application in the same process (tests start several in turn).</summary>
     internal static void Reset() => LocalizatorBook = new LocalizatorBook();
 }

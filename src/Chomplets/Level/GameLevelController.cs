@@ -131,10 +131,11 @@ public sealed class GameLevelController : Component
         StartCoroutine(ShowSummaryScreen((int)levelEnd.Value));
     }
 
-    public void EndTutorial(GameObject chomplet)
+    /// <summary>Called by the tutorial's last step with the creature that ate the last item; without one the tutorial still ends.</summary>
+    public void EndTutorial(GameObject? chomplet)
     {
         musicManager?.SetMusicEnd(PlanetHealthPercent());
-        StartChompletAnimOnce(chomplet.GetComponent<SkeletonAnimation>(), ClosingAnimation.HAPPY);
+        StartChompletAnimOnce(chomplet?.GetComponent<SkeletonAnimation>(), ClosingAnimation.HAPPY);
         endGameplaySignal.Fire(new LevelEndReference(ELevelEnd.Tutorial));
     }
 

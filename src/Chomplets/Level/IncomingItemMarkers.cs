@@ -18,11 +18,11 @@ public sealed class IncomingItemMarkers : Component
     public const string ICON_PREFIX = "Icon";
 
     /// <summary>World units between the badge's centre and the view's edge.</summary>
-    public float EdgeInset = 0.45f;
+    public float EdgeInset = 0.55f;
 
     /// <summary>The badge's size, in world units, for an item far away and for one about to come in.</summary>
-    public float FarSize = 0.5f;
-    public float NearSize = 0.75f;
+    public float FarSize = 0.65f;
+    public float NearSize = 0.95f;
 
     /// <summary>Beyond this many world units outside the view an item is far; nearer, its badge grows.</summary>
     public float NearDistance = 3f;

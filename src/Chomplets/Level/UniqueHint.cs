@@ -10,7 +10,11 @@ using Level = Chomplets.Content.Level;
 /// </summary>
 public static class UniqueHint
 {
-    public static TrashVO Find(Level[] levels, int levelId, SpriteLoader? sprites)
+    public static TrashVO Find(Level[] levels, int levelId, SpriteLoader? sprites) =>
+        Find(levels, levelId, (type, unit) => sprites?.GetSprite(ChompletSpawner.HINT_SPRITE_PREFIX + type + unit));
+
+    /// <param name="picture">The picture of the item found, by type and unit (the ring's hint, the map's screen sprite).</param>
+    public static TrashVO Find(Level[] levels, int levelId, Func<TrashType, TrashUnit, Platform.Rendering.Sprite?> picture)
     {
         var seen = new HashSet<(TrashType, TrashUnit)>();
         for (int i = 0; i < levels.Length; i++)
@@ -32,7 +36,7 @@ public static class UniqueHint
                             Level = i,
                             Type = trash.Type,
                             Unit = trash.Unit,
-                            Asset = sprites?.GetSprite(ChompletSpawner.HINT_SPRITE_PREFIX + trash.Type + trash.Unit),
+                            Asset = picture(trash.Type, trash.Unit),
                         };
                     }
                 }

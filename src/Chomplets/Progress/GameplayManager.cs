@@ -277,17 +277,17 @@ public sealed class GameplayManager : ITickable
     /// The level map's and chooser's rule: a level behind a chapter lock needs that many
     /// gold levels; otherwise it opens with enough bronze, silver and gold levels.
     /// </summary>
-    public bool IsLevelUnlocked(Level level)
+    public bool IsLevelUnlocked(Level level) =>
+        IsUnlockedBy(level.Settings, MedalsCount(Medal.Gold), MedalsCount(Medal.Silver), MedalsCount(Medal.Bronze));
+
+    /// <summary>The unlock rule itself, for medal counts the caller already has (the maps count once for all slots).</summary>
+    public static bool IsUnlockedBy(LevelSetting settings, int gold, int silver, int bronze)
     {
-        var settings = level.Settings;
-        var gold = MedalsCount(Medal.Gold);
         if (settings.UnlockChapter > 0 && gold < settings.UnlockChapter)
         {
             return false;
         }
-        return MedalsCount(Medal.Bronze) >= settings.UnlockBronze
-            && MedalsCount(Medal.Silver) >= settings.UnlockSilver
-            && gold >= settings.UnlockGold;
+        return bronze >= settings.UnlockBronze && silver >= settings.UnlockSilver && gold >= settings.UnlockGold;
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public static class PreferenceKey
     /// <summary>Volume of the planet's damage sound; 1 when never set.</summary>
     public const string EFFECTS_VOLUME = "EffectsVolume";
 
+    /// <summary>The player's language, "Sk" or "En"; absent until a run has chosen one.</summary>
+    public const string LANGUAGE = "Language";
+
     public const string LEVELS_SETTINGS = "LevelsSettings";
     public const string GARBAGE_SETTINGS = "GarbageSettings";
     public const string ANIMATION_SETTINGS = "AnimationSettings";

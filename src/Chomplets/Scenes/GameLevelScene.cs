@@ -42,6 +42,19 @@ public sealed class GameLevelScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        BuildLevel(scene);
+        if (options.Autoplay)
+        {
+            scene.CreateGameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        }
+    }
+
+    /// <summary>
+    /// Everything a played level stands on, without its built-in player: the tutorial's scene
+    /// builds on these same parts and adds its own pieces.
+    /// </summary>
+    public LevelParts BuildLevel(Scene scene)
+    {
         IServiceProvider services = scene.OpenScope();
         // What the level draws and reads depends on this level alone, not on the levels before it,
         // and a level left from its pause screen does not hand the pause on to the next.
@@ -63,7 +76,7 @@ public sealed class GameLevelScene : ISceneBuilder
         cam.BackgroundColor = new Color(0.07f, 0.05f, 0.16f, 1f);
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
-        BuildBackground(scene, Sprite);
+        BuildBackground(scene, Sprite, tuning);
         GameObject system = BuildPlanetSystem(scene, Sprite, Clip);
 
         GameObject managers = scene.CreateGameObject(LevelNames.GAME_MANAGERS);
@@ -109,21 +122,25 @@ public sealed class GameLevelScene : ISceneBuilder
         scene.CreateGameObject("TimeManager").AddComponent<TimeManager>();
 
         BuildRockets(scene, Sprite, Clip);
-        BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
-        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
+        GameObject canvas = BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
+        ScoreScreen scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip);
+        controller.scoreScreen = scoreScreen.GameObject;
+        // Nothing to pause once the results are up; the score screen's achievements open over the level.
+        LevelPause pause = PauseMenuBuilder.Build(scene, Sprite, musicSource, () => !scoreScreen.GameObject.ActiveSelf);
+        scoreScreen.AchievementsScreen = pause.Achievements.GameObject;
+        // The built-in player presses where items fall, and its demo has nobody to resume it.
+        pause.Buttons.GameObject.SetActive(!options.Autoplay);
+        pause.Keys.PauseOnFocusLoss = !options.Autoplay;
         BuildCollectibleZone(scene);
 
-        if (options.Autoplay)
-        {
-            scene.CreateGameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        }
-
         // Music starts with the level at the band of the starting health.
-        var planetHealth = system.GetComponentInChildren<PlanetHealth>();
-        music.SetMusic(planetHealth?.HealthPercent ?? 100f);
+        var planetHealth = system.GetComponentInChildren<PlanetHealth>()!;
+        music.SetMusic(planetHealth.HealthPercent);
+        return new LevelParts(services, templates, system, planetHealth, controller, canvas);
     }
 
-    private void BuildBackground(Scene scene, Func<string, Sprite?> sprite)
+    /// <summary>The night sky with its twinkling stars, stretched over the whole view; the intro stands on it too.</summary>
+    public static void BuildBackground(Scene scene, Func<string, Sprite?> sprite, LevelSceneTuning tuning)
     {
         GameObject background = scene.CreateGameObject("Background");
         background.Layer = LevelLayers.BACKGROUND;
@@ -279,7 +296,7 @@ public sealed class GameLevelScene : ISceneBuilder
         return engine.UI.DefaultFont;
     }
 
-    private static void BuildScorePanel(Scene scene, Func<string, Sprite?> sprite, Font? font)
+    private static GameObject BuildScorePanel(Scene scene, Func<string, Sprite?> sprite, Font? font)
     {
         GameObject canvasObject = scene.CreateGameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -307,6 +324,7 @@ public sealed class GameLevelScene : ISceneBuilder
         bonusRect.SizeDelta = new Vector2(160f, 160f);
         bonus.AddComponent<Image>().Sprite = sprite("Bonus");
         panel.bonusImage = bonus;
+        return canvasObject;
     }
 
     /// <summary>A frame of triggers just outside the view: thrown collectibles that fly into it are removed.</summary>

@@ -12,6 +12,7 @@ public static class GameScenes
         scenes.Register(MainMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<MainMenuScene>(provider), report));
         scenes.Register(IntroScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<IntroScene>(provider), report));
         scenes.Register(LevelMenuScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<LevelMenuScene>(provider), report));
+        scenes.Register(TutorialLevelScene.NAME, provider => Reported(ActivatorUtilities.CreateInstance<TutorialLevelScene>(provider), report));
     }
 
     private static ISceneBuilder Reported(ISceneBuilder builder, SceneUnloadReport? report) =>

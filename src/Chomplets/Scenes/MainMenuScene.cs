@@ -53,6 +53,8 @@ public sealed class MainMenuScene : ISceneBuilder
         this.links = links;
     }
 
+    public const string TITLE_SPARKLES = "TitleSparkles";
+
     public void Build(Scene scene)
     {
         var log = scene.Engine.Log;
@@ -72,9 +74,10 @@ public sealed class MainMenuScene : ISceneBuilder
         // Built inactive: the controllers wake with every screen in place.
         var controllers = scene.CreateGameObject(CONTROLLERS);
         controllers.SetActive(false);
+        // The run's first visit asks for the intro when it wakes, before the menu makes its first switch.
+        var menuScreen = controllers.AddComponent<MenuScreen>();
         var menu = controllers.AddComponent<MainMenu>();
         var mediator = controllers.AddComponent<MainMenuMediator>();
-        var menuScreen = controllers.AddComponent<MenuScreen>();
         menuScreen.menuMusic = music;
         menuScreen.webUrl = links.WebUrl;
 
@@ -94,6 +97,11 @@ public sealed class MainMenuScene : ISceneBuilder
             var screen = builder.Build(context);
             screen.Name = builder.Screen.ToString();
             screen.SetActive(false);
+            // A screen of its own layout (not the shared panel) may fill the canvas: its close button goes to the corner.
+            if (screen.Transform.Find("Panel")?.GameObject.GetComponent<RectTransform>()?.SizeDelta != MenuUi.PanelSize)
+            {
+                menu.ClosePlaces.TryAdd(builder.Screen, MenuUi.CornerPosition);
+            }
         }
         foreach (var screen in MenuButtons)
         {
@@ -104,7 +112,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         menu.CloseChild = MenuUi.RoundButton(canvas, CLOSE_BUTTON, sprite("ButtonClose"), MenuUi.ClosePosition, 130f,
             () => menu.MainMenuClick(nameof(GameScreen.MainMenu))).GameObject;
-        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition + new Vector2(0f, -160f), 120f,
+        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition - new Vector2(0f, menu.WebBelowClose), 120f,
             menu.WebButtonClick).GameObject;
         menu.CloseChild.SetActive(false);
         menu.WebChild.SetActive(false);
@@ -119,14 +127,51 @@ public sealed class MainMenuScene : ISceneBuilder
         frame.GameObject.SetActive(false);
         var keys = canvas.AddComponent<FocusNavigator>();
         keys.FocusFrame = frame;
+        keys.FramePadding = 20f;
         keys.FirstSelected = start.Transform.Find(PLAY_BUTTON)?.GameObject.GetComponent<Button>();
         var back = canvas.AddComponent<MainMenuKeys>();
         back.menu = menu;
         back.quitDialog = quit;
         quit.GetComponent<FocusNavigator>()!.FocusFrame = frame;
 
+        // The parents read in quiet; the music comes back with the start screen.
+        var previous = GameScreen.None;
+        menu.Switched += screen =>
+        {
+            if (screen == GameScreen.Parents)
+            {
+                menuScreen.OpenParentScreen();
+            }
+            else if (previous == GameScreen.Parents)
+            {
+                menuScreen.Resume();
+            }
+            previous = screen;
+        };
+
         controllers.SetActive(true);
         music.Play();
+    }
+
+    /// <summary>A slow drizzle of little stars over the title, in the colours of its letters.</summary>
+    private static void AddTitleSparkles(GameObject logo)
+    {
+        var host = UiFactory.Rect(logo, TITLE_SPARKLES, Vector2.Zero, new Vector2(10f, 10f)).GameObject;
+        var sparkles = host.AddComponent<UIParticleSystem>().Emitter;
+        sparkles.Looping = true;
+        sparkles.RateOverTime = 5f;
+        sparkles.MaxParticles = 24;
+        sparkles.StartRadius = 380f;
+        sparkles.Spread = 360f;
+        sparkles.SpeedMin = 4f;
+        sparkles.SpeedMax = 16f;
+        sparkles.LifetimeMin = 1.2f;
+        sparkles.LifetimeMax = 2.4f;
+        sparkles.StartSize = 34f;
+        sparkles.EndSize = 4f;
+        sparkles.Sparkle = true;
+        sparkles.StartColor = new Color(1f, 0.95f, 0.7f, 0.95f);
+        sparkles.EndColor = new Color(1f, 0.8f, 0.4f, 0f);
     }
 
     private GameObject BuildStartScreen(GameObject container, Func<string, Sprite?> sprite, Font? font, MainMenu menu, QuitDialog quit)
@@ -139,6 +184,7 @@ public sealed class MainMenuScene : ISceneBuilder
         logoPulse.amount = 0.035f;
         logoPulse.speed = MathF.PI / 1.4f;
         logoPulse.cameraDistance = float.PositiveInfinity;
+        AddTitleSparkles(logo);
 
         var play = MenuUi.WideButton(start, PLAY_BUTTON, sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Menu.Play", font,
             new Vector2(430f, 90f), new Vector2(600f, 188f), () => menu.MainMenuClick(MainMenu.PLAY));
@@ -146,7 +192,7 @@ public sealed class MainMenuScene : ISceneBuilder
         playPulse.amount = 0.06f;
         playPulse.speed = MathF.PI / 0.8f;
         playPulse.cameraDistance = float.PositiveInfinity;
-        start.AddComponent<StartScreenMotion>().pulses = [playPulse, logoPulse];
+        start.AddComponent<PulseWhileShown>().pulses = [playPulse, logoPulse];
 
         foreach (var screen in MenuButtons)
         {
@@ -161,22 +207,31 @@ public sealed class MainMenuScene : ISceneBuilder
         return start;
     }
 
-    /// <summary>The shown screen buttons in rows of three under the play button, a short last row centred.</summary>
+    /// <summary>
+    /// The shown screen buttons in rows of three under the play button, a short last row centred;
+    /// with a second row the title and the play button move up to make room.
+    /// </summary>
     private static void LayOutMenuButtons(GameObject start)
     {
         var shown = MenuButtons.Select(screen => start.Transform.Find(ButtonName(screen))?.GameObject)
             .OfType<GameObject>().Where(button => button.ActiveSelf).ToList();
         const float CENTRE = 430f;
         const float STEP_X = 275f;
-        const float FIRST_ROW = -150f;
-        const float STEP_Y = 245f;
+        var twoRows = shown.Count > 3;
+        var firstRow = twoRows ? -100f : -150f;
+        const float STEP_Y = 235f;
         for (var i = 0; i < shown.Count; i++)
         {
             var row = i / 3;
             var inRow = Math.Min(3, shown.Count - row * 3);
             var column = i % 3;
             var x = CENTRE + (column - (inRow - 1) * 0.5f) * STEP_X;
-            shown[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, FIRST_ROW - row * STEP_Y);
+            shown[i].GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(x, firstRow - row * STEP_Y);
+        }
+        if (twoRows)
+        {
+            start.Transform.Find("Logo")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(410f, 330f);
+            start.Transform.Find(PLAY_BUTTON)!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(430f, 130f);
         }
     }
 
@@ -202,7 +257,7 @@ public sealed class MainMenuScene : ISceneBuilder
         root.SetActive(false);
         var dim = UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>();
         dim.Color = new Color(0.03f, 0.02f, 0.1f, 0.6f);
-        var panel = UiFactory.Rect(root, "Panel", Vector2.Zero, new Vector2(900f, 480f)).GameObject;
+        var panel = UiFactory.Rect(root, "Panel", Vector2.Zero, new Vector2(960f, 480f)).GameObject;
         var image = panel.AddComponent<Image>();
         image.Sprite = sprite("Panel");
         image.Type = ImageType.Sliced;
@@ -210,8 +265,8 @@ public sealed class MainMenuScene : ISceneBuilder
         MenuUi.Label(panel, "Question", "Quit.Question", font, 60f, new Vector2(0f, 90f), new Vector2(780f, 160f), TextAnchor.MiddleCenter, MenuUi.Ink).Wrap = true;
         var dialog = root.AddComponent<QuitDialog>();
         dialog.menuScreen = menuScreen;
-        var yes = MenuUi.WideButton(panel, "Yes", sprite("ButtonWideRed"), sprite("ButtonQuit"), "Quit.Yes", font, new Vector2(-200f, -110f), new Vector2(380f, 130f), dialog.Confirm);
-        var no = MenuUi.WideButton(panel, "No", sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Quit.No", font, new Vector2(200f, -110f), new Vector2(380f, 130f), dialog.Close);
+        var yes = MenuUi.WideButton(panel, "Yes", sprite("ButtonWideRed"), sprite("ButtonQuit"), "Quit.Yes", font, new Vector2(-215f, -110f), new Vector2(410f, 136f), dialog.Confirm);
+        var no = MenuUi.WideButton(panel, "No", sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Quit.No", font, new Vector2(215f, -110f), new Vector2(410f, 136f), dialog.Close);
         _ = yes;
         var keys = root.AddComponent<FocusNavigator>();
         keys.FirstSelected = no;

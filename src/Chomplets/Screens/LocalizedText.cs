@@ -18,6 +18,9 @@ public sealed class LocalizedText : Component
     /// <summary>Turns the read text into the one shown (fills in a number); the read text itself when not set.</summary>
     public Func<string, string>? Format;
 
+    /// <summary>Above 0, the text shrinks from this size until its line fits its rectangle's width (labels on buttons, whose words differ in length between languages).</summary>
+    public float FitFontSize;
+
     /// <summary>Adds the component to the text's object and shows the text at once.</summary>
     public static LocalizedText Bind(Text text, string key, Func<string, string>? format = null)
     {
@@ -50,8 +53,22 @@ public sealed class LocalizedText : Component
         {
             var read = Localizator.Read(Key);
             text.Value = Format is null ? read : Format(read);
+            if (FitFontSize > 0f)
+            {
+                Fit(text);
+            }
         }
     }
 
     private void LanguageChanged(string language) => Refresh();
+
+    private void Fit(Text text)
+    {
+        text.FontSize = FitFontSize;
+        var width = text.RectTransform.Size.X;
+        for (var i = 0; i < 12 && text.PreferredWidth > width; i++)
+        {
+            text.FontSize *= 0.92f;
+        }
+    }
 }

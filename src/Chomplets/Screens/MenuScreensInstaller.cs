@@ -9,6 +9,10 @@ public static class MenuScreensInstaller
     public static IServiceCollection AddMenu(this IServiceCollection services)
     {
         services.AddSingleton<MenuLinks>();
+        services.AddMenuScreen<SettingsScreenBuilder>();
+        services.AddMenuScreen<ParentsScreenBuilder>();
+        services.AddMenuScreen<AboutScreenBuilder>();
+        services.AddMenuScreen<WrongVersionScreenBuilder>();
         return services;
     }
 

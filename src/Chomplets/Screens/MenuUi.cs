@@ -18,6 +18,9 @@ public static class MenuUi
 
     public static readonly Vector2 ClosePosition = new(PanelSize.X * 0.5f - 30f, PanelSize.Y * 0.5f - 30f);
 
+    /// <summary>The close button of a screen that fills the canvas: in the canvas's top-right corner.</summary>
+    public static readonly Vector2 CornerPosition = new(880f, 460f);
+
     /// <summary>Title text along the panel's top edge.</summary>
     public const float TITLE_SIZE = 76f;
 
@@ -96,7 +99,10 @@ public static class MenuUi
     {
         var holder = UiFactory.Rect(parent, name, position, new Vector2(size + 120f, size + 80f)).GameObject;
         var button = RoundButton(holder, "Button", sprite, new Vector2(0f, 30f), size, onClick);
-        Label(holder, "Label", labelKey, font, LABEL_SIZE, new Vector2(0f, -size * 0.5f - 14f), new Vector2(size + 160f, 64f), TextAnchor.MiddleCenter, labelColor);
+        var label = Label(holder, "Label", labelKey, font, LABEL_SIZE, new Vector2(0f, -size * 0.5f - 4f), new Vector2(size + 110f, 64f), TextAnchor.MiddleCenter, labelColor);
+        var localized = label.GetComponent<LocalizedText>()!;
+        localized.FitFontSize = LABEL_SIZE;
+        localized.Refresh();
         return button;
     }
 
@@ -117,7 +123,10 @@ public static class MenuUi
             UiFactory.Picture(image.GameObject, "Icon", icon, new Vector2(-size.X * 0.5f + iconSize * 0.5f + size.Y * 0.14f, 4f), new Vector2(iconSize, iconSize));
         }
         var left = hasIcon ? iconSize + size.Y * 0.14f : 0f;
-        Label(image.GameObject, "Label", labelKey, font, size.Y * 0.4f, new Vector2(left * 0.5f, 6f), new Vector2(size.X - left - 40f, size.Y * 0.8f), TextAnchor.MiddleCenter, Color.White);
+        var label = Label(image.GameObject, "Label", labelKey, font, size.Y * 0.36f, new Vector2(left * 0.5f, 6f), new Vector2(size.X - left - 50f, size.Y * 0.8f), TextAnchor.MiddleCenter, Color.White);
+        var localized = label.GetComponent<LocalizedText>()!;
+        localized.FitFontSize = size.Y * 0.36f;
+        localized.Refresh();
         return button;
     }
 }

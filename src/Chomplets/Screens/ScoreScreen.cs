@@ -52,8 +52,14 @@ public sealed class ScoreScreen : Component
     private Tween? achievementLoop;
     private Tween? achievementIntro;
 
-    public ScoreScreen(GameplayManager gameplayManager, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal, BLSceneManager sceneManager)
+    private readonly Score score;
+    private readonly Level[] levels;
+
+    public ScoreScreen(GameplayManager gameplayManager, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal, BLSceneManager sceneManager,
+        Score score, Level[] levels)
     {
+        this.score = score;
+        this.levels = levels;
         this.gameplayManager = gameplayManager;
         this.loadGameplaySignal = loadGameplaySignal;
         this.loadSceneSignal = loadSceneSignal;
@@ -303,8 +309,11 @@ public sealed class ScoreScreen : Component
         // The next chapter is still closed: the map shows the player what opens it. The lock
         // that matters is the one in front of the next level too, or the last level of a chapter
         // would lead straight past the lock of the next one.
+        // A chapter whose gold medals are all won still opens on the map, where its gate swings open.
         var chapterLock = Math.Max(level.Settings.UnlockChapter, gameplayManager.GetLevelDefinition(id + 1)?.Settings.UnlockChapter ?? 0);
-        if (gameplayManager.MedalsCount(Medal.Gold) < chapterLock && gameplayManager.IsUnlockLevel(id + 1))
+        score.Load();
+        var gateShut = gameplayManager.MedalsCount(Medal.Gold) < chapterLock || !LevelMap.LevelNews.GateSeenOpen(levels, id + 1, score);
+        if (gateShut && gameplayManager.IsUnlockLevel(id + 1))
         {
             sceneManager.LoadSceneDirectly(GameScene.LevelMenu);
             return;

@@ -18,6 +18,31 @@ public sealed class AudioClipTests
         Assert.Equal([0f, 0f, 0.5f, -0.5f, 32767f / 32768f, -1f], clip.Data.ToArray());
     }
 
+    [Fact]
+    public void AClipLoadedByItsLengthHasTheDecodedLengthAndItsSamplesOnlyWhenAsked()
+    {
+        short[] pcm = [0, 0, 16384, -16384, 32767, -32768];
+        var path = Path.Combine(Path.GetTempPath(), "chomplets-length-only-" + Guid.NewGuid() + ".wav");
+        File.WriteAllBytes(path, Wav(format: 1, channels: 2, frequency: 22050, bits: 16, pcm.SelectMany(BitConverter.GetBytes).ToArray(), extraChunk: true));
+        try
+        {
+            var clip = AudioClip.LoadLengthOnly(path);
+            var decoded = AudioClip.Load(path);
+
+            Assert.Equal((decoded.Name, decoded.Channels, decoded.Frequency, decoded.Samples), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
+            Assert.Equal(decoded.Data.ToArray(), clip.Data.ToArray());
+
+            // A file damaged after the clip was read plays as silence of the same length, never as a failure mid-frame.
+            var damaged = AudioClip.LoadLengthOnly(path);
+            File.WriteAllText(path, "not a sound any more");
+            Assert.Equal(new float[6], damaged.Data.ToArray());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData(1, 8, new byte[] { 128, 255, 0 }, new[] { 0f, 127f / 128f, -1f })]
     [InlineData(1, 24, new byte[] { 0, 0, 0x40, 0, 0, 0xC0 }, new[] { 0.5f, -0.5f })]

@@ -150,6 +150,35 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void AChangeOfTheCollisionMatrixReachesCollidersThatAlreadyExist()
+    {
+        var host = CreateHost();
+        var engine = host.Engine;
+        var sensor = CreateBody(engine, "sensor", Vector2.Zero, RigidbodyType2D.Kinematic, radius: 1f, trigger: true);
+        sensor.Layer = 8;
+        var resting = CreateBody(engine, "resting", new Vector2(-0.6f, 0f), RigidbodyType2D.Dynamic, radius: 0.25f);
+        resting.Layer = 9;
+        var falling = CreateBody(engine, "falling", new Vector2(0.3f, 4f), RigidbodyType2D.Dynamic, radius: 0.25f);
+        falling.Layer = 9;
+        host.Step(3);
+        var events = sensor.GetComponent<ContactLog>()!.Events;
+        Assert.Equal(["trigger enter resting"], events.Select(WithoutFrame));
+
+        // Ignored while one body is inside and the other on its way: the first leaves, the second never arrives.
+        engine.Physics.LayerCollisions.Ignore(8, 9);
+        falling.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -5f);
+        host.Step(60);
+        Assert.Equal(["trigger enter resting", "trigger exit resting"], events.Select(WithoutFrame));
+        Assert.True(falling.Transform.Position.Y < -1.5f, "the falling body passed through the sensor");
+
+        engine.Physics.LayerCollisions.SetCollision(8, 9, true);
+        host.Step(3);
+        Assert.Equal(["trigger enter resting", "trigger exit resting", "trigger enter resting"], events.Select(WithoutFrame));
+    }
+
+    private static string WithoutFrame(string entry) => entry[..entry.IndexOf(" @", StringComparison.Ordinal)];
+
+    [Fact]
     public void MassOverrideSurvivesShapeAndTypeChangesAndImpulsesUseIt()
     {
         var host = CreateHost();

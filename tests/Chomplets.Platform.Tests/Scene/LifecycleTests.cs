@@ -49,6 +49,41 @@ public sealed class LifecycleTests
         }
     }
 
+    private class LateOnly(CallLog log) : Component
+    {
+        protected CallLog Log { get; } = log;
+
+        protected internal override void LateUpdate() => Log.Add($"{Name}.LateUpdate");
+    }
+
+    /// <summary>Overrides nothing itself: its LateUpdate comes from its base, its FixedUpdate is its own.</summary>
+    private sealed class InheritsLate(CallLog log) : LateOnly(log)
+    {
+        protected internal override void FixedUpdate() => Log.Add($"{Name}.FixedUpdate");
+    }
+
+    [Fact]
+    public void EachPhaseReachesTheComponentsWhoseTypeOrBaseOverridesItAndNoneAfterDestruction()
+    {
+        var (host, log) = CreateHost();
+        var engine = host.Engine;
+        engine.CreateGameObject("late").AddComponent<LateOnly>();
+        var inherits = engine.CreateGameObject("inherits").AddComponent<InheritsLate>();
+        engine.CreateGameObject("all").AddComponent<Logger>();
+        host.Step();
+        log.Clear();
+
+        host.Step();
+        Assert.Equal(["inherits.FixedUpdate", "all.FixedUpdate", "all.Update", "late.LateUpdate", "inherits.LateUpdate", "all.LateUpdate"], log);
+
+        log.Clear();
+        engine.Destroy(inherits);
+        host.Step();
+        host.Step();
+        Assert.Equal(["inherits.FixedUpdate", "all.FixedUpdate", "all.Update", "late.LateUpdate", "inherits.LateUpdate", "all.LateUpdate",
+            "all.FixedUpdate", "all.Update", "late.LateUpdate", "all.LateUpdate"], log);
+    }
+
     private sealed class Builder(CallLog log, params string[] names) : ISceneBuilder
     {
         public void Build(Platform.Scene.Scene scene)

@@ -144,4 +144,54 @@ public sealed class RoutineTests
         Assert.Equal(seen, repeated);
         Assert.Equal(2, seen);
     }
+
+    [Theory]
+    [InlineData("routine", 5, 1f)]
+    [InlineData("routine", 0, 0.5f)]
+    [InlineData("routine", 3, 0.5f)]
+    [InlineData("invoke", 5, 1f)]
+    [InlineData("invoke", 0, 0.5f)]
+    [InlineData("delayed call", 5, 1f)]
+    [InlineData("delayed call", 0, 0.5f)]
+    public void AScaledWaitStartedAfterAPauseOrAtAnotherSpeedLastsItsOwnLengthInGameTime(string kind, int pausedFrames, float timeScale)
+    {
+        // Frames of 0.1 s: paused for a while first (the wait must not count the pause it came after),
+        // then at the given speed, where 0.3 s of game time takes 0.3 / (0.1 × scale) frames.
+        var (host, runner) = CreateRunner();
+        var time = host.Engine.Time;
+        time.TimeScale = 0f;
+        host.Step(pausedFrames);
+        time.TimeScale = timeScale;
+        var startedAt = time.NowPrecise;
+        double? endedAt = null;
+        void End() => endedAt ??= time.NowPrecise;
+        switch (kind)
+        {
+            case "routine":
+                runner.StartCoroutine(Then(new WaitForSeconds(0.3f), End));
+                break;
+            case "invoke":
+                runner.Invoke(End, 0.3f);
+                break;
+            default:
+                host.Engine.Tweens.DelayedCall(0.3f, End, ignoreTimeScale: false);
+                break;
+        }
+
+        var frames = 0;
+        while (endedAt is null && frames < 50)
+        {
+            host.Step();
+            frames++;
+        }
+
+        Assert.Equal((int)MathF.Round(0.3f / (0.1f * timeScale)), frames);
+        Assert.Equal(0.3, endedAt!.Value - startedAt, 3);
+    }
+
+    private static IEnumerator Then(object wait, Action action)
+    {
+        yield return wait;
+        action();
+    }
 }

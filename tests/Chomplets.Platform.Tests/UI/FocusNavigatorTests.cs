@@ -111,6 +111,13 @@ public sealed class FocusNavigatorTests
         Assert.True(Vector2.Distance(new Vector2(0f, 200f), frame.AnchoredPosition) < 0.01f);
         Assert.True(Vector2.Distance(new Vector2(200f, 120f) + new Vector2(navigator.FramePadding * 2f), frame.SizeDelta) < 0.01f);
 
+        scene.Click(new Vector2(-400f, -200f));
+        Assert.Null(navigator.Focused);
+        Assert.False(frame.GameObject.ActiveSelf);
+        Assert.Equal(["B1"], pressed);
+
+        Tap(Key.Tab);
+        Assert.True(frame.GameObject.ActiveSelf);
         navigator.Enabled = false;
         scene.Host.Step();
         Assert.False(frame.GameObject.ActiveSelf);

@@ -52,6 +52,25 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void AButtonFlattenedToZScaleZeroStillTakesItsClicksAndSoDoItsChildren()
+    {
+        // A zoomed picture keeps its scale as (x, y, 0); its plane still lands on the canvas one to one.
+        var clicks = 0;
+        var page = MakeButton("Page", Vector2.Zero, new Vector2(200, 100), () => clicks++);
+        page.Transform.LocalScale = new Vector3(2f, 2f, 0f);
+        var childClicks = 0;
+        var child = scene.Add<Image>("Link", new Vector2(40, 0), new Vector2(20, 20), page.GameObject).GameObject.AddComponent<Button>();
+        child.OnClick.AddListener(() => childClicks++);
+
+        scene.Click(new Vector2(-180, 90));
+        scene.Click(new Vector2(80, 0));
+        scene.Click(new Vector2(220, 0));
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, childClicks);
+    }
+
+    [Fact]
     public void TheUITakesAPressBeforeTheWorld()
     {
         var trash = scene.WorldTarget(Vector2.Zero);

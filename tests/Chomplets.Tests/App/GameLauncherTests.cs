@@ -31,17 +31,4 @@ public sealed class GameLauncherTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dataFolder, LogFileWriter.FILE_NAME));
         Assert.Contains("Chomplets stopped after 12 frames", log);
     }
-
-    [Fact]
-    public void AnAutoplayRunWithoutAChosenLevelPlaysTheNextLevelToPlay()
-    {
-        var console = new StringWriter();
-        var options = CommandLine.Parse(["--headless", "--autoplay", "--frames", "120", "--data-dir", dataFolder], out _)!;
-
-        var exitCode = GameLauncher.Run(options, console);
-
-        Assert.Equal(0, exitCode);
-        var log = File.ReadAllText(Path.Combine(dataFolder, LogFileWriter.FILE_NAME));
-        Assert.Contains("No level chosen; the built-in player opens level 1", log);
-    }
 }

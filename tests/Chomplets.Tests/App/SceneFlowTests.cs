@@ -167,7 +167,7 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void AnIntroRequestLoadsTheIntroAndKeepsItMarkedUntilTheFadeInEnds()
+    public void AnIntroRequestLoadsTheIntroAndKeepsItMarkedPastItsOwnFadeIn()
     {
         var (to, intro) = Request(GameScene.TutorialLevel, GameScene.Intro);
         Assert.True(app.Host.StepUntil(() => ActiveScene != SceneManager.STARTUP_SCENE, 64));
@@ -179,10 +179,10 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Same(to, sceneManager.ToScene);
         Assert.Equal(GameScene.Intro, intro.Value);
 
-        app.Host.StepSeconds(0.2f);
+        // The intro is uncovered, but the tutorial behind it is still to come.
+        app.Host.StepSeconds(1f);
+        Assert.Equal(0f, Fader.Alpha);
         Assert.Equal(GameScene.Intro, intro.Value);
-        app.Host.StepSeconds(0.3f);
-        Assert.Equal(GameScene.None, intro.Value);
         Assert.False(Gameplay.GameplayStartExecution.IsRunning);
     }
 

@@ -20,7 +20,12 @@ internal sealed class TestApplication : IDisposable
             RethrowExceptions = true,
         };
         var paths = new GamePaths(resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"), dataFolder);
-        Application = GameApplication.Create(paths, options, configure);
+        Application = GameApplication.Create(paths, options, services =>
+        {
+            // The machine's own locale must not decide a test's language.
+            services.AddSingleton(new LanguageOptions { SystemLocale = () => null });
+            configure?.Invoke(services);
+        });
         Host = new HeadlessHost(Application.Engine, 1f / 64f);
     }
 

@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Resources;
+using Chomplets.Platform.Storage;
+using Chomplets.Progress;
 using Chomplets.Tests.App;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Chomplets.Tests.Content;
 
@@ -122,4 +125,67 @@ public class LocalizationStartupTests
         Localizator.SetLanguage("Sk");
         Assert.Contains("Chomplet", Localizator.Read("Parents"));
     }
+}
+
+[Collection(ClassWideStateCollection.NAME)]
+public class StartLanguageTests
+{
+    /// <param name="stored">The remembered language; null when no run has chosen one.</param>
+    [Theory]
+    [InlineData(null, null, null, "En")]
+    [InlineData(null, null, "sk_SK.UTF-8", "Sk")]
+    [InlineData(null, null, "en_GB.UTF-8", "En")]
+    [InlineData(null, null, "C", "En")]
+    [InlineData(null, "En", "sk_SK.UTF-8", "En")]
+    [InlineData(null, "Sk", "en_GB.UTF-8", "Sk")]
+    [InlineData("En", "Sk", "sk_SK.UTF-8", "En")]
+    [InlineData("Sk", null, null, "Sk")]
+    public void TheRunStartsInTheAskedThenTheRememberedThenTheSystemsLanguage(string? requested, string? stored, string? locale, string expected)
+    {
+        using var app = App(requested, stored, locale);
+        Assert.Equal(expected, Localizator.Language);
+        Assert.Equal(expected == "Sk" ? "Hrať" : "Play", Localizator.Read("Menu.Play"));
+    }
+
+    [Fact]
+    public void AStoredLanguageThatIsNeitherSkNorEnFallsBackToEnglishWithALogLine()
+    {
+        using var app = App(null, "Fr", "sk_SK.UTF-8");
+        Assert.Equal("En", Localizator.Language);
+        Assert.Contains("Stored language 'Fr' is neither Sk nor En; the game starts in English.", app.Log.ToString());
+    }
+
+    [Fact]
+    public void AChangeOfLanguageIsRememberedAndSettingTheSameOneAgainStoresNothing()
+    {
+        using var app = App(null, null, null);
+        var preferences = app.Get<Preferences>();
+        Localizator.SetLanguage("En");
+        Assert.False(preferences.HasKey(PreferenceKey.LANGUAGE));
+
+        Localizator.SetLanguage("Sk");
+        Assert.Equal("Sk", preferences.GetString(PreferenceKey.LANGUAGE));
+    }
+
+    [Fact]
+    public void TheAskedLanguageIsRemembered()
+    {
+        using var app = App("Sk", null, null);
+        Assert.Equal("Sk", app.Get<Preferences>().GetString(PreferenceKey.LANGUAGE));
+    }
+
+    private static TestApplication App(string? requested, string? stored, string? locale) => new(services =>
+    {
+        services.AddSingleton(new LanguageOptions { Requested = requested, SystemLocale = () => locale });
+        if (stored is not null)
+        {
+            // The preferences as an earlier run left them.
+            services.AddSingleton(provider =>
+            {
+                var preferences = Preferences.InFolder(provider.GetRequiredService<GamePaths>().DataFolder, _ => { });
+                preferences.SetString(PreferenceKey.LANGUAGE, stored);
+                return preferences;
+            });
+        }
+    });
 }

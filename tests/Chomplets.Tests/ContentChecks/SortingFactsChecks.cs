@@ -1,82 +1,87 @@
 using Chomplets.Content;
 using static Chomplets.Tests.ContentChecks.ShippedContent;
+using B = Chomplets.Content.TrashType;
+using C = Chomplets.Content.CollectibleUnit;
+using T = Chomplets.Content.TrashUnit;
 
 namespace Chomplets.Tests.ContentChecks;
 
 /// <summary>
-/// What the game teaches, in two tables a reviewer can hold against the sorting facts of the
+/// What the game teaches, in one table a reviewer can hold against the sorting facts of the
 /// Slovak municipal guides: which bin every item belongs in and what it really becomes, and what
 /// every item made of several parts comes apart into. The catalogue and the English names must
-/// say the same as the tables, so a changed item or label shows up here for review.
+/// say the same as the table, so a changed item or label shows up here for review.
 /// </summary>
 public class SortingFactsChecks
 {
-    /// <summary>Item, its bin, its English name, and what a right catch of it gives: the thing it really becomes.</summary>
-    public static readonly TheoryData<TrashUnit, TrashType, string, CollectibleUnit, string> Items = new()
-    {
-        { TrashUnit.Banana, TrashType.Organic, "Banana peel", CollectibleUnit.Worm, "Earthworm" },
-        { TrashUnit.Apple, TrashType.Organic, "Apple core", CollectibleUnit.Liquid, "Liquid fertiliser" },
-        { TrashUnit.Leaf, TrashType.Organic, "Fallen leaves", CollectibleUnit.Soil, "Fresh soil" },
-        { TrashUnit.Orange, TrashType.Organic, "Orange peel", CollectibleUnit.Heat, "Compost heat" },
-        { TrashUnit.Eggs, TrashType.Organic, "Egg shells", CollectibleUnit.Fertilizer, "Fertiliser" },
+    /// <summary>
+    /// One row per item: its bin, its English name, what a right catch of it gives (the thing it
+    /// really becomes), or for an item of several parts, the items a split gives, in order.
+    /// </summary>
+    public static readonly Row[] Catalogue =
+    [
+        Item(T.Banana, B.Organic, "Banana peel", C.Worm, "Earthworm"),
+        Item(T.Apple, B.Organic, "Apple core", C.Liquid, "Liquid fertiliser"),
+        Item(T.Leaf, B.Organic, "Fallen leaves", C.Soil, "Fresh soil"),
+        Item(T.Orange, B.Organic, "Orange peel", C.Heat, "Compost heat"),
+        Item(T.Eggs, B.Organic, "Egg shells", C.Fertilizer, "Fertiliser"),
         // kitchen-waste brown bin: a biogas plant takes fish bones, a home compost does not
-        { TrashUnit.Fish, TrashType.Organic, "Fish bones", CollectibleUnit.Gas, "Biogas" },
-        { TrashUnit.Box, TrashType.Paper, "Cardboard box", CollectibleUnit.Box, "New box" },
-        { TrashUnit.News, TrashType.Paper, "Newspaper", CollectibleUnit.PaperSheet, "Recycled paper" },
-        { TrashUnit.Plane, TrashType.Paper, "Paper plane", CollectibleUnit.Envelope, "Envelope" },
-        { TrashUnit.Roll, TrashType.Paper, "Toilet roll tube", CollectibleUnit.Toilet, "Toilet paper" },
-        { TrashUnit.Card, TrashType.Paper, "Greeting card", CollectibleUnit.Eggs, "Egg carton" },
+        Item(T.Fish, B.Organic, "Fish bones", C.Gas, "Biogas"),
+        Item(T.Box, B.Paper, "Cardboard box", C.Box, "New box"),
+        Item(T.News, B.Paper, "Newspaper", C.PaperSheet, "Recycled paper"),
+        Item(T.Plane, B.Paper, "Paper plane", C.Envelope, "Envelope"),
+        Item(T.Roll, B.Paper, "Toilet roll tube", C.Toilet, "Toilet paper"),
+        Item(T.Card, B.Paper, "Greeting card", C.Eggs, "Egg carton"),
         // cardboard, because a printed thermal-paper ticket is leftover rubbish
-        { TrashUnit.Ticket, TrashType.Paper, "Cardboard ticket", CollectibleUnit.PaperBag, "Paper bag" },
-        { TrashUnit.Coke, TrashType.Glass, "Glass lemonade bottle", CollectibleUnit.Green, "Green bottle" },
-        { TrashUnit.Sirup, TrashType.Glass, "Syrup bottle", CollectibleUnit.Brown, "Brown bottle" },
-        { TrashUnit.Glass, TrashType.Glass, "Drinking glass", CollectibleUnit.Glass, "New jar" },
+        Item(T.Ticket, B.Paper, "Cardboard ticket", C.PaperBag, "Paper bag"),
+        Item(T.Coke, B.Glass, "Glass lemonade bottle", C.Green, "Green bottle"),
+        Item(T.Sirup, B.Glass, "Syrup bottle", C.Brown, "Brown bottle"),
+        Item(T.Glass, B.Glass, "Drinking glass", C.Glass, "New jar"),
         // window glass from the bin becomes bottles and jars, rarely a new window
-        { TrashUnit.Pane, TrashType.Glass, "Window pane", CollectibleUnit.Pane, "Clear glass bottle" },
-        { TrashUnit.Milk, TrashType.Glass, "Glass milk bottle", CollectibleUnit.Vase, "Vase" },
-        { TrashUnit.Jar, TrashType.Glass, "Glass jar", CollectibleUnit.Beads, "Glass beads" },
-        { TrashUnit.Can, TrashType.Metal, "Food tin", CollectibleUnit.MetalSheet, "Metal sheet" },
-        { TrashUnit.Lid, TrashType.Metal, "Foil lid", CollectibleUnit.Fork, "Fork" },
-        { TrashUnit.Mason, TrashType.Metal, "Jar lid", CollectibleUnit.Screws, "Screws" },
-        { TrashUnit.Soda, TrashType.Metal, "Drink can", CollectibleUnit.Soda, "New can" },
-        { TrashUnit.Tray, TrashType.Metal, "Foil tray", CollectibleUnit.Gear, "Gear wheel" },
+        Item(T.Pane, B.Glass, "Window pane", C.Pane, "Clear glass bottle"),
+        Item(T.Milk, B.Glass, "Glass milk bottle", C.Vase, "Vase"),
+        Item(T.Jar, B.Glass, "Glass jar", C.Beads, "Glass beads"),
+        Item(T.Can, B.Metal, "Food tin", C.MetalSheet, "Metal sheet"),
+        Item(T.Lid, B.Metal, "Foil lid", C.Fork, "Fork"),
+        Item(T.Mason, B.Metal, "Jar lid", C.Screws, "Screws"),
+        Item(T.Soda, B.Metal, "Drink can", C.Soda, "New can"),
+        Item(T.Tray, B.Metal, "Foil tray", C.Gear, "Gear wheel"),
         // all metal: a rubber tyre would go back to the tyre shop
-        { TrashUnit.Wheel, TrashType.Metal, "Metal wheel", CollectibleUnit.Rail, "Rail" },
-        { TrashUnit.Bag, TrashType.Plastic, "Plastic bag", CollectibleUnit.PlasticBag, "New bag" },
-        { TrashUnit.Bottle, TrashType.Plastic, "Plastic bottle", CollectibleUnit.Jacket, "Fleece jacket" },
-        { TrashUnit.Laundry, TrashType.Plastic, "Detergent bottle", CollectibleUnit.Bottle, "New bottle" },
-        { TrashUnit.Straw, TrashType.Plastic, "Plastic straw", CollectibleUnit.Float, "Sand spade" },
-        { TrashUnit.Yogurt, TrashType.Plastic, "Yoghurt cup", CollectibleUnit.Bucket, "Bucket" },
+        Item(T.Wheel, B.Metal, "Metal wheel", C.Rail, "Rail"),
+        Item(T.Bag, B.Plastic, "Plastic bag", C.PlasticBag, "New bag"),
+        Item(T.Bottle, B.Plastic, "Plastic bottle", C.Jacket, "Fleece jacket"),
+        Item(T.Laundry, B.Plastic, "Detergent bottle", C.Bottle, "New bottle"),
+        Item(T.Straw, B.Plastic, "Plastic straw", C.Float, "Sand spade"),
+        Item(T.Yogurt, B.Plastic, "Yoghurt cup", C.Bucket, "Bucket"),
         // metallised film is rarely recycled into anything: no product is promised
-        { TrashUnit.Chips, TrashType.Plastic, "Crisp packet", CollectibleUnit.Rope, "Energy from waste" },
-        { TrashUnit.Sock, TrashType.Textile, "Old sock", CollectibleUnit.Wool, "Wool" },
-        { TrashUnit.Tshirt, TrashType.Textile, "T-shirt", CollectibleUnit.Dress, "Clothes worn again" },
-        { TrashUnit.Pants, TrashType.Textile, "Jeans", CollectibleUnit.Rug, "Rag rug" },
-        { TrashUnit.Towel, TrashType.Textile, "Towels", CollectibleUnit.Cloth, "Cleaning cloth" },
-        { TrashUnit.Teddy, TrashType.Textile, "Teddy bear", CollectibleUnit.Stuff, "Stuffing" },
-        { TrashUnit.Cap, TrashType.Textile, "Cap", CollectibleUnit.Twine, "Twine" },
-    };
+        Item(T.Chips, B.Plastic, "Crisp packet", C.Rope, "Energy from waste"),
+        Item(T.Sock, B.Textile, "Old sock", C.Wool, "Wool"),
+        Item(T.Tshirt, B.Textile, "T-shirt", C.Dress, "Clothes worn again"),
+        Item(T.Pants, B.Textile, "Jeans", C.Rug, "Rag rug"),
+        Item(T.Towel, B.Textile, "Towels", C.Cloth, "Cleaning cloth"),
+        Item(T.Teddy, B.Textile, "Teddy bear", C.Stuff, "Stuffing"),
+        Item(T.Cap, B.Textile, "Cap", C.Twine, "Twine"),
 
-    /// <summary>Item made of several parts, its English name, and the items a split gives, in order.</summary>
-    public static readonly TheoryData<TrashUnit, string, TrashUnit[]> ItemsOfSeveralParts = new()
-    {
-        { TrashUnit.MixBoxBanana, "Box with a banana peel", [TrashUnit.Box, TrashUnit.Banana] },
-        { TrashUnit.MixMilkEggs, "Milk bottle and egg shells", [TrashUnit.Milk, TrashUnit.Eggs] },
-        { TrashUnit.MixYogurtLid, "Yoghurt cup with its lid", [TrashUnit.Yogurt, TrashUnit.Lid] },
-        { TrashUnit.MixYogurtLidApple, "Yoghurt cup, lid and apple core", [TrashUnit.Yogurt, TrashUnit.Lid, TrashUnit.Apple] },
-        { TrashUnit.MixFishTray, "Fish bones on a tray", [TrashUnit.Fish, TrashUnit.Tray] },
-        { TrashUnit.MixTeddyWheel, "Teddy on metal wheels", [TrashUnit.Teddy, TrashUnit.Wheel] },
-        { TrashUnit.MixTeddyWheelPlane, "Teddy, wheel and paper plane", [TrashUnit.Teddy, TrashUnit.Wheel, TrashUnit.Plane] },
-        { TrashUnit.MixCokeChips, "Lemonade bottle and crisp packet", [TrashUnit.Coke, TrashUnit.Chips] },
-        { TrashUnit.MixCokeChipsTicket, "Bottle, crisp packet and ticket", [TrashUnit.Coke, TrashUnit.Chips, TrashUnit.Ticket] },
-        { TrashUnit.MixMasonJar, "Jar with its lid on", [TrashUnit.Mason, TrashUnit.Jar] },
-        { TrashUnit.MixSodaStraw, "Can with a straw", [TrashUnit.Soda, TrashUnit.Straw] },
-        { TrashUnit.MixBagSock, "Plastic bag with a sock", [TrashUnit.Bag, TrashUnit.Sock] },
-        { TrashUnit.MixBagSockNews, "Plastic bag, sock and newspaper", [TrashUnit.Bag, TrashUnit.Sock, TrashUnit.News] },
+        // made of several parts: no creature eats these whole, a split gives the listed items
+        Split(T.MixBoxBanana, "Box with a banana peel", T.Box, T.Banana),
+        Split(T.MixMilkEggs, "Milk bottle and egg shells", T.Milk, T.Eggs),
+        Split(T.MixYogurtLid, "Yoghurt cup with its lid", T.Yogurt, T.Lid),
+        Split(T.MixYogurtLidApple, "Yoghurt cup, lid and apple core", T.Yogurt, T.Lid, T.Apple),
+        Split(T.MixFishTray, "Fish bones on a tray", T.Fish, T.Tray),
+        Split(T.MixTeddyWheel, "Teddy with a metal wheel", T.Teddy, T.Wheel),
+        Split(T.MixTeddyWheelPlane, "Teddy, wheel and paper plane", T.Teddy, T.Wheel, T.Plane),
+        Split(T.MixCokeChips, "Lemonade bottle and crisp packet", T.Coke, T.Chips),
+        Split(T.MixCokeChipsTicket, "Bottle, crisp packet and ticket", T.Coke, T.Chips, T.Ticket),
+        Split(T.MixMasonJar, "Jar with its lid on", T.Mason, T.Jar),
+        Split(T.MixSodaStraw, "Can with a straw", T.Soda, T.Straw),
+        Split(T.MixBagSock, "Plastic bag with a sock", T.Bag, T.Sock),
+        Split(T.MixBagSockNews, "Plastic bag, sock and newspaper", T.Bag, T.Sock, T.News),
         // "Laudry" names no item, so the split gives the towels alone: shown and named as what it gives
-        { TrashUnit.MixLaudryTowel, "Bundle of towels", [TrashUnit.Towel] },
-        { TrashUnit.MixLaudryTowelGlass, "Drinking glass wrapped in towels", [TrashUnit.Towel, TrashUnit.Glass] },
-    };
+        Split(T.MixLaudryTowel, "Bundle of towels", T.Towel),
+        Split(T.MixLaudryTowelGlass, "Drinking glass wrapped in towels", T.Towel, T.Glass),
+    ];
+
+    public static TheoryData<string> Units => new(Catalogue.Select(row => row.Unit.ToString()));
 
     /// <summary>How the texts name each creature: "the plastic Chomplet", "Chompletovi na plasty".</summary>
     private static readonly Dictionary<TrashType, (string English, string Slovak)> creatureNames = new()
@@ -90,32 +95,27 @@ public class SortingFactsChecks
     };
 
     [Theory]
-    [MemberData(nameof(Items))]
-    public void ItemGoesInItsBinAndGivesWhatItReallyBecomes(TrashUnit unit, TrashType bin, string name, CollectibleUnit becomes, string becomesName)
+    [MemberData(nameof(Units))]
+    public void ItemIsSortedNamedAndSplitAsTheTableSays(string unitName)
     {
+        var row = Catalogue.Single(row => row.Unit.ToString() == unitName);
         var english = Texts("En");
-        var entry = CatalogueEntry(unit);
+        var entry = CatalogueEntry(row.Unit);
 
-        Assert.Equal((bin, becomes), (entry.Type, entry.CollectibleUnit));
-        Assert.Single(Shipped.Collectibles, collectible => collectible.Type == bin && collectible.Unit == becomes);
-        Assert.Equal((name, becomesName), (english["Trash." + unit], english["Collectible." + becomes]));
-    }
-
-    [Theory]
-    [MemberData(nameof(ItemsOfSeveralParts))]
-    public void ItemOfSeveralPartsSplitsIntoTheListedParts(TrashUnit unit, string name, TrashUnit[] parts)
-    {
-        var entry = CatalogueEntry(unit);
-
-        Assert.Equal(TrashType.Mix, entry.Type);
-        Assert.Equal(parts, Eaten(entry).Select(part => part.Unit));
-        Assert.Equal(name, Texts("En")["Trash." + unit]);
+        Assert.Equal((row.Bin, row.Becomes), (entry.Type, entry.CollectibleUnit));
+        Assert.Equal(row.Name, english["Trash." + row.Unit]);
+        Assert.Equal(row.Parts.Length == 0 ? [row.Unit] : row.Parts, Eaten(entry).Select(part => part.Unit));
+        if (row.Becomes != C.None)
+        {
+            Assert.Single(Shipped.Collectibles, collectible => collectible.Type == row.Bin && collectible.Unit == row.Becomes);
+            Assert.Equal(row.BecomesName, english["Collectible." + row.Becomes]);
+        }
     }
 
     [Fact]
-    public void TheTablesHoldEveryItemOfTheCatalogueOnce()
+    public void TheTableHoldsEveryItemOfTheCatalogueOnce()
     {
-        var listed = Items.Select(row => (TrashUnit)row[0]).Concat(ItemsOfSeveralParts.Select(row => (TrashUnit)row[0])).ToList();
+        var listed = Catalogue.Select(row => row.Unit).ToList();
 
         Assert.Equal(listed.Count, listed.Distinct().Count());
         Assert.Equal(Shipped.Trash.Select(trash => trash.Unit).Order(), listed.Order());
@@ -131,7 +131,7 @@ public class SortingFactsChecks
     {
         var english = Texts("En");
         var slovak = Texts("Sk");
-        var mixedItemKeys = ItemsOfSeveralParts.Select(row => "Trash." + row[0]).Append("Category." + TrashType.Mix);
+        var mixedItemKeys = Catalogue.Where(row => row.Parts.Length > 0).Select(row => "Trash." + row.Unit).Append("Category." + TrashType.Mix);
         var aboutSplitting = english.Where(text => text.Value.Contains("split", StringComparison.OrdinalIgnoreCase)
             || text.Value.Contains("several parts", StringComparison.OrdinalIgnoreCase)).Select(text => text.Key);
         var keys = mixedItemKeys.Concat(aboutSplitting).Distinct().ToList();
@@ -188,4 +188,10 @@ public class SortingFactsChecks
             Assert.True(deviceWord is null, $"{language} {key} asks for a finger or a touch: \"{deviceWord}\"");
         }
     }
+
+    public sealed record Row(T Unit, B Bin, string Name, C Becomes, string BecomesName, T[] Parts);
+
+    private static Row Item(T unit, B bin, string name, C becomes, string becomesName) => new(unit, bin, name, becomes, becomesName, []);
+
+    private static Row Split(T unit, string name, params T[] parts) => new(unit, B.Mix, name, C.None, "", parts);
 }

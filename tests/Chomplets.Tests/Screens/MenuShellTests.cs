@@ -7,6 +7,7 @@ using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Chomplets.Tests.Screens;
 
@@ -23,6 +24,8 @@ public sealed class MenuShellTests : IDisposable
     {
         fixture = new MenuFixture(services =>
         {
+            // Only the stand-ins: which screens the game brings today must not decide these tests.
+            services.RemoveAll<IMenuScreenBuilder>();
             foreach (var screen in screens)
             {
                 services.AddSingleton<IMenuScreenBuilder>(new StandIn(screen, Pages));
@@ -125,7 +128,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void AMenuOpenedWithinTheClickGuardOfAPressKeepsTheScreensAsTheSceneBuiltThem()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Settings, Pages)));
+        fixture = new MenuFixture();
         Assert.True(HackUtils.ClickEnabled());
         fixture.Open();
 
@@ -137,7 +140,7 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void ANewerVersionOnTheServerOpensTheMenuOnTheWrongVersionScreenAndASignalLaterSwitchesToIt()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.WrongVersion, Pages)));
+        fixture = new MenuFixture();
         var gameplay = fixture.App.Get<Chomplets.Progress.GameplayManager>();
         gameplay.ServerVersion = gameplay.ClientVersion + 1;
         fixture.Open();
@@ -177,13 +180,47 @@ public sealed class MenuShellTests : IDisposable
     [Fact]
     public void WithoutASiteTheWebButtonsAreHidden()
     {
-        fixture = new MenuFixture(services => services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages)), site: "");
+        fixture = new MenuFixture(services =>
+        {
+            services.RemoveAll<IMenuScreenBuilder>();
+            services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Encyclopedia, Pages));
+        }, site: "");
         fixture.Open();
         Assert.False(Shown(MainMenuScene.SITE_BUTTON));
         fixture.Click(MainMenuScene.ButtonName(GameScreen.Encyclopedia));
         Assert.False(Shown(MainMenuScene.WEB_BUTTON));
         fixture.Menu.MainMenuClick(nameof(GameScreen.Web));
         Assert.Empty(fixture.Opened);
+    }
+
+    [Fact]
+    public void AScreenOfItsOwnLayoutHasTheCloseAndWebButtonsInTheCornerAndAPanelScreenAtItsPanel()
+    {
+        fixture = new MenuFixture(services =>
+        {
+            services.RemoveAll<IMenuScreenBuilder>();
+            services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Settings, Pages));
+            services.AddSingleton<IMenuScreenBuilder>(new FullCanvas(GameScreen.Encyclopedia));
+        });
+        fixture.Open();
+        var close = fixture.Named(MainMenuScene.CLOSE_BUTTON).GetComponent<RectTransform>()!;
+        var web = fixture.Named(MainMenuScene.WEB_BUTTON).GetComponent<RectTransform>()!;
+
+        fixture.Click(MainMenuScene.ButtonName(GameScreen.Encyclopedia));
+        Assert.Equal(MenuUi.CornerPosition, close.AnchoredPosition);
+        Assert.Equal(MenuUi.CornerPosition - new Vector2(0f, fixture.Menu.WebBelowClose), web.AnchoredPosition);
+
+        fixture.Click(MainMenuScene.CLOSE_BUTTON);
+        fixture.Click(MainMenuScene.ButtonName(GameScreen.Settings));
+        Assert.Equal(MenuUi.ClosePosition, close.AnchoredPosition);
+    }
+
+    /// <summary>A screen that lays itself out over the whole canvas, as the collection does.</summary>
+    private sealed class FullCanvas(GameScreen screen) : IMenuScreenBuilder
+    {
+        public GameScreen Screen => screen;
+
+        public GameObject Build(MenuScreenContext context) => UiFactory.Stretched(context.Container, screen.ToString()).GameObject;
     }
 
     internal sealed class PageStandIn : IPagination

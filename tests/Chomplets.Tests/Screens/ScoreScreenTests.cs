@@ -205,6 +205,30 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.Empty(fixture.SceneRequests);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NextIntoAChapterWhoseGoldIsWonGoesByTheMapUntilItsGateHasOpenedThere(bool gateSeenOpen)
+    {
+        for (var id = 0; id <= 5; id++)
+        {
+            fixture.Finish(id, score: fixture.Definition(id).Settings.GoldScore);
+        }
+        if (gateSeenOpen)
+        {
+            fixture.App.Get<Chomplets.Progress.Score>().SetLocked(7, Chomplets.LevelMap.LevelNews.LOCK_OPENED);
+        }
+        fixture.Finish(6, score: fixture.Definition(6).Settings.GoldScore);
+        fixture.Open();
+        fixture.LevelChoices.Clear();
+
+        Screen.PlayNext();
+        fixture.App.Host.Step();
+
+        Assert.Equal(gateSeenOpen ? [7] : [], fixture.LevelChoices);
+        Assert.Equal(!gateSeenOpen, fixture.ActiveScene == "LevelMenu");
+    }
+
     [Fact]
     public void NextOtherwiseChoosesTheFollowingLevelAndAsksForTheLevelScene()
     {

@@ -101,10 +101,24 @@ public static class CollectibleArt
 
     private static void Heat(SKCanvas c)
     {
-        var flame = Svg("M50 6 C 62 26 84 40 80 66 C 78 84 64 94 50 94 C 36 94 22 84 20 66 C 18 48 32 40 36 22 C 44 32 44 40 48 44 C 52 32 52 20 50 6 Z");
-        Shape(c, flame, Colors.Hex("#FF6A2A"), shade: 0.15f);
-        var inner = Svg("M50 48 C 58 58 68 66 66 78 C 64 88 56 92 50 92 C 44 92 36 88 34 78 C 32 66 42 60 50 48 Z");
-        Fill(c, inner, Colors.Hex("#FFD23F"));
+        // a compost heap warms itself as it rots: it steams, it never burns
+        var heap = Svg("M6 88 C 12 60 32 46 50 46 C 68 46 88 60 94 88 Z");
+        Shape(c, heap, Colors.Hex("#7A4A2A"), shade: 0.2f);
+        Stroke(c, Svg("M24 70 C 32 64 40 72 48 66 M54 78 C 62 72 70 80 78 74"), Colors.Hex("#A8733F"), 2.4f);
+        Shape(c, Svg("M30 80 C 34 74 40 74 42 80 Z"), Colors.Hex("#F2C14E"), 2f, 0);
+        Shape(c, Svg("M60 62 C 64 56 72 58 70 64 Z"), Colors.Hex("#5BC236"), 2f, 0);
+        Rotated(c, 14, 78, 50, () =>
+        {
+            Flat(c, RRect(74, 22, 9, 40, 4.5f), White, 2.6f);
+            Fill(c, RRect(76.5f, 34, 4, 26, 2), Colors.Hex("#F0334F"));
+            Flat(c, Circle(78.5f, 64, 7), Colors.Hex("#F0334F"), 2.6f);
+        });
+        foreach (var x in new[] { 30f, 46f, 62f })
+        {
+            var steam = Svg($"M{x} 40 C {x - 8} 32 {x + 8} 26 {x} 18 C {x - 6} 12 {x + 4} 8 {x} 4");
+            Stroke(c, steam, Outline, 7f);
+            Stroke(c, steam, Colors.Hex("#FFE1C2"), 3.6f);
+        }
     }
 
     private static void Gas(SKCanvas c)

@@ -37,8 +37,14 @@ public sealed class AutoplayPlanner
     /// <summary>Seconds a press on a mixed item takes until it has popped, with a margin.</summary>
     public float PopSeconds = 0.4f;
 
-    /// <summary>How far inside the edge of the view a mixed item must be before it is pressed.</summary>
-    public float ViewMargin = 0.4f;
+    /// <summary>
+    /// How far, in world units, the pointer moves along the ring while it holds a mixed item: a
+    /// press alone does not split, the hand must move, as a child's does; along the ring, it stays on screen.
+    /// </summary>
+    public float PopNudge = 0.6f;
+
+    /// <summary>How far inside the edge of the view a mixed item's middle must be before it is pressed.</summary>
+    public float ViewMargin = 0.1f;
 
     /// <summary>How far from the pop its parts may be looked for, and for how many frames.</summary>
     public float PartRadius = 3f;
@@ -232,7 +238,9 @@ public sealed class AutoplayPlanner
             }
             bool missed = view.HeldItemId != dragItemId && dragFrames > 2;
             popPosition = item.Position;
-            return missed || dragFrames > 40 ? Release(view) : new PointerCommand(true, item.Position);
+            Vector2 outward = MotionMath.Normalize(item.Position - view.PlanetCenter);
+            Vector2 nudge = new Vector2(-outward.Y, outward.X) * (PopNudge * MathF.Min(dragFrames / 6f, 1f));
+            return missed || dragFrames > 40 ? Release(view) : new PointerCommand(true, item.Position + nudge);
         }
         // Gone: it popped (or was caught). Its parts arrive together, more than one turn of the
         // ring can serve, so one of them is carried to its creature as soon as it shows.

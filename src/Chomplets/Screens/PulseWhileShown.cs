@@ -2,8 +2,8 @@ using Chomplets.Platform.Scene;
 
 namespace Chomplets.Screens;
 
-/// <summary>The start screen's gentle motion: its pulses beat, a little out of step, while the screen is shown.</summary>
-public sealed class StartScreenMotion : Component
+/// <summary>Gentle motion of a screen: its pulses beat, a little out of step, while it is shown.</summary>
+public sealed class PulseWhileShown : Component
 {
     public List<Pulse> pulses = [];
 
