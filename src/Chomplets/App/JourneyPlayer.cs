@@ -3,7 +3,6 @@ using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.UI;
-using Chomplets.Progress;
 using Chomplets.Scenes;
 using Chomplets.Screens;
 
@@ -11,9 +10,9 @@ namespace Chomplets.App;
 
 /// <summary>
 /// The built-in player between the levels of a new player's journey. Like a child at the screen
-/// it watches each scene for a moment, then taps: through the intro, the menu's play button, the
-/// next open level on the map and the map button of the tutorial's summary. In a level the
-/// level's own built-in player takes over. It only moves the scripted pointer; a tap that the
+/// it watches each scene for a moment, then taps: through the intro, the menu's play button and
+/// the map button of the tutorial's summary. On the map and in a level, their own built-in players
+/// take over (the map's taps the next open level). It only moves the scripted pointer; a tap that the
 /// game did not take (the click guard, a scene still fading) is tried again a moment later.
 /// </summary>
 public sealed class JourneyPlayer : Component
@@ -24,17 +23,10 @@ public sealed class JourneyPlayer : Component
     /// <summary>Seconds between a tap and the next try when the scene stayed.</summary>
     public const float RETRY_SECONDS = 1f;
 
-    private readonly GameplayManager gameplayManager;
-
     private ScriptedInputSource? pointer;
     private Scene? watched;
     private float nextTapAt;
     private bool releaseNextFrame;
-
-    public JourneyPlayer(GameplayManager gameplayManager)
-    {
-        this.gameplayManager = gameplayManager;
-    }
 
     protected override void Awake()
     {
@@ -84,7 +76,6 @@ public sealed class JourneyPlayer : Component
     {
         nameof(GameScene.Intro) => new Vector2(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.5f),
         nameof(GameScene.MainMenu) => Centre(Engine.Find(MainMenuScene.PLAY_BUTTON)),
-        nameof(GameScene.LevelMenu) => Centre(Engine.Find(LevelMenuScene.LevelButtonName(gameplayManager.NextLevelToPlay()))),
         nameof(GameScene.TutorialLevel) => Centre(Engine.FindObjectOfType<ScoreScreen>()?.buttonMap),
         _ => null,
     };

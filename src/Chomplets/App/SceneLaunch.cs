@@ -46,6 +46,11 @@ public sealed class SceneLaunch : IDisposable
             var gameplay = application.Services.GetRequiredService<GameplayManager>();
             application.Services.GetRequiredService<LoadGameplaySignal>().Fire(new IntReference(gameplay.NextLevelToPlay()));
         }
+        else if (scene == GameScene.TutorialLevel)
+        {
+            // The tutorial's scene plays level 0, as the map's tutorial slot chooses it.
+            application.Services.GetRequiredService<LoadGameplaySignal>().Fire(new IntReference(0));
+        }
         engine.Scenes.SceneLoaded += SceneLoaded;
         engine.AddFrameCallback(FramePhase.Update, Tick);
     }

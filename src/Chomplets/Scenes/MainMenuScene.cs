@@ -97,6 +97,11 @@ public sealed class MainMenuScene : ISceneBuilder
             var screen = builder.Build(context);
             screen.Name = builder.Screen.ToString();
             screen.SetActive(false);
+            // A screen of its own layout (not the shared panel) may fill the canvas: its close button goes to the corner.
+            if (screen.Transform.Find("Panel")?.GameObject.GetComponent<RectTransform>()?.SizeDelta != MenuUi.PanelSize)
+            {
+                menu.ClosePlaces.TryAdd(builder.Screen, MenuUi.CornerPosition);
+            }
         }
         foreach (var screen in MenuButtons)
         {
@@ -107,7 +112,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         menu.CloseChild = MenuUi.RoundButton(canvas, CLOSE_BUTTON, sprite("ButtonClose"), MenuUi.ClosePosition, 130f,
             () => menu.MainMenuClick(nameof(GameScreen.MainMenu))).GameObject;
-        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition + new Vector2(0f, -160f), 120f,
+        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition - new Vector2(0f, menu.WebBelowClose), 120f,
             menu.WebButtonClick).GameObject;
         menu.CloseChild.SetActive(false);
         menu.WebChild.SetActive(false);

@@ -23,12 +23,13 @@ public sealed class AchievementItem : Component
     public const float HALF_FLIP_SECONDS = 0.2f;
     public const string ACHIEVEMENT_PAGE = "/hra-chomplets/index.html";
 
-    private readonly UrlOpener? urlOpener;
+    private readonly UrlOpener urlOpener;
     private Tween? flip;
 
-    public AchievementItem(UrlOpener? urlOpener = null)
+    public AchievementItem(UrlOpener urlOpener, MenuLinks links)
     {
         this.urlOpener = urlOpener;
+        SiteAddress = links.WebUrl;
     }
 
     public GameObject? TopContainer;
@@ -65,8 +66,8 @@ public sealed class AchievementItem : Component
     public LocalizedText[] Descriptions = [];
     public LocalizedText? EventText;
 
-    /// <summary>The maker's web site; the web button opens its achievement page. Empty: no web button.</summary>
-    public string SiteAddress = "";
+    /// <summary>The maker's web site (a setting of the build); the web button opens its achievement page. Empty: no web button.</summary>
+    public string SiteAddress;
 
     public string url = "";
 
@@ -194,7 +195,7 @@ public sealed class AchievementItem : Component
         GameManager.Instance?.PlayButton();
         if (url.Length > 0)
         {
-            urlOpener?.OpenUrl(url);
+            urlOpener.OpenUrl(url);
         }
     }
 

@@ -35,7 +35,8 @@ public static class AchievementScreenBuilder
         title.Color = new Color(1f, 0.95f, 0.7f);
         title.GameObject.AddComponent<LocalizedText>().Key = "Achievements.Title";
 
-        var viewport = UiFactory.Rect(root, "Viewport", new Vector2(0f, -50f), new Vector2(1760f, 900f)).GameObject;
+        // Below the title and the menu's close button.
+        var viewport = UiFactory.Rect(root, "Viewport", new Vector2(0f, -105f), new Vector2(1760f, 850f)).GameObject;
         // Presses between the cards reach the scroll view.
         viewport.AddComponent<Image>().Color = Color.Clear;
         viewport.AddComponent<RectMask2D>();
@@ -47,6 +48,7 @@ public static class AchievementScreenBuilder
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Content = container;
         scroll.Horizontal = false;
+        scroll.ScrollSensitivity = 150f;
 
         var screen = root.AddComponent<AchievementScreen>();
         screen.ItemContainer = container.GameObject;
@@ -68,16 +70,16 @@ public static class AchievementScreenBuilder
         item.TopContainer = top;
         Background(top, sprite("AchievementCard"));
         var frontTitle = Title(top, font, new Vector2(0f, 168f));
-        var description = UiFactory.Label(top, "Text", font, 20f, new Vector2(0f, 110f), new Vector2(280f, 56f), TextAnchor.UpperCenter);
+        var description = UiFactory.Label(top, "Text", font, 19f, new Vector2(0f, 106f), new Vector2(272f, 84f), TextAnchor.UpperCenter);
         description.Wrap = true;
         description.Color = new Color(0.36f, 0.31f, 0.42f);
         item.Descriptions = [description.GameObject.AddComponent<LocalizedText>()];
-        item.EventText = UiFactory.Label(top, "Event", font, 20f, new Vector2(0f, 68f), new Vector2(280f, 28f), TextAnchor.MiddleCenter).GameObject.AddComponent<LocalizedText>();
+        item.EventText = UiFactory.Label(top, "Event", font, 20f, new Vector2(0f, 48f), new Vector2(280f, 28f), TextAnchor.MiddleCenter).GameObject.AddComponent<LocalizedText>();
         item.EventText.GetComponent<Text>()!.Color = item.EventColor;
-        (item.TrashATopImage, item.TrashCountATopText) = Goal(top, "A", font, new Vector2(-50f, 5f), 90f, 44f);
-        (item.TrashBTopImage, item.TrashCountBTopText) = Goal(top, "B", font, new Vector2(-50f, -90f), 90f, 44f);
-        (item.AchievementCountSlider, item.FillImage) = ProgressBar(top, sprite, new Vector2(-36f, -165f));
-        item.CheckButton = MenuUi.RoundButton(top, "Check", sprite("ButtonCheck"), new Vector2(112f, -160f), 84f, item.CheckClick).GameObject;
+        (item.TrashATopImage, item.TrashCountATopText) = Goal(top, "A", font, new Vector2(-50f, -18f), 80f, 42f);
+        (item.TrashBTopImage, item.TrashCountBTopText) = Goal(top, "B", font, new Vector2(-50f, -103f), 80f, 42f);
+        (item.AchievementCountSlider, item.FillImage) = ProgressBar(top, sprite, new Vector2(-36f, -172f));
+        item.CheckButton = MenuUi.RoundButton(top, "Check", sprite("ButtonCheck"), new Vector2(112f, -166f), 84f, item.CheckClick).GameObject;
 
         var bottom = UiFactory.Stretched(turning, "Bottom").GameObject;
         item.BottomContainer = bottom;

@@ -35,10 +35,12 @@ public static class CollectionScreenBuilder
         UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.03f, 0.12f, 0.8f);
         var screen = root.AddComponent<CollectionScreen>();
 
-        var title = UiFactory.Label(root, "Title", font, 70f, new Vector2(0f, 470f), new Vector2(1200f, 90f), TextAnchor.MiddleCenter);
+        var title = UiFactory.Label(root, "Title", font, 70f, new Vector2(0f, 475f), new Vector2(1000f, 90f), TextAnchor.MiddleCenter);
         title.Color = new Color(1f, 0.95f, 0.7f);
         title.GameObject.AddComponent<LocalizedText>().Key = "Collections.Title";
-        var text = UiFactory.Label(root, "Text", font, 30f, new Vector2(0f, 405f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
+        // Clear of the menu's close button on its right.
+        var text = UiFactory.Label(root, "Text", font, 30f, new Vector2(0f, 395f), new Vector2(1100f, 50f), TextAnchor.MiddleCenter);
+        text.Wrap = true;
         text.Color = new Color(1f, 0.97f, 0.88f);
         text.GameObject.AddComponent<LocalizedText>().Key = "Collections.Text";
 
@@ -47,7 +49,7 @@ public static class CollectionScreenBuilder
         var lights = new GameObject[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
-            var position = new Vector2(-590f + (i % 3 * 590f), 150f - (i / 3 * 430f));
+            var position = new Vector2(-590f + (i % 3 * 590f), 118f - (i / 3 * 420f));
             (panels[i], lights[i]) = Panel(root, kinds[i], position, collectibles, pictures, sprite, font);
         }
         (screen.organicPanel, screen.organicLightOn) = (panels[0], lights[0]);

@@ -82,6 +82,8 @@ public static class EncyclopediaBuilder
         screen.ZoomButton = MenuUi.RoundButton(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick).GameObject;
         screen.ZoomButton.SetActive(false);
 
+        screen.Tabs = Tabs(book, behaviour, sprite);
+
         var help = UiFactory.Label(root, "Help", font, 30f, new Vector2(0f, -half.Y - 60f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
         help.Color = new Color(1f, 0.97f, 0.88f);
         Localize(help, "Book.Help");
@@ -109,7 +111,8 @@ public static class EncyclopediaBuilder
         var bin = UiFactory.Label(content, "Bin", font, 34f, new Vector2(-half.X + 600f, half.Y - 138f), new Vector2(760f, 50f), TextAnchor.MiddleLeft);
         bin.Color = BinColor(page.Type);
         Localize(bin, page.Bin);
-        var intro = Paragraph(content, "Intro", font, 30f, new Vector2(half.X - 420f, half.Y - 110f), new Vector2(700f, 150f), Soft, TextAnchor.MiddleLeft);
+        // Clear of the top-right corner, where the menus showing the book keep their close button.
+        var intro = Paragraph(content, "Intro", font, 28f, new Vector2(270f, half.Y - 110f), new Vector2(560f, 160f), Soft, TextAnchor.MiddleLeft);
         Localize(intro, page.Intro);
 
         var items = catalogue.Where(trash => trash.Type == page.Type).ToArray();
@@ -130,7 +133,7 @@ public static class EncyclopediaBuilder
         Heading(column, "Book.Yes", sprite("ButtonCheck"), YesColor, font);
         for (var i = 0; i < Math.Min(items.Length, 6); i++)
         {
-            var position = new Vector2(-170f + (i % 3 * 170f), COLUMN_TOP - 90f - (i / 3 * 170f));
+            var position = new Vector2(-170f + (i % 3 * 170f), COLUMN_TOP - 88f - (i / 3 * 176f));
             var cell = UiFactory.Rect(column, "Item" + items[i].Unit, position, new Vector2(166f, 170f)).GameObject;
             UiFactory.Picture(cell, "Picture", pictures.FromScreen(items[i].Type, items[i].Unit), new Vector2(0f, 25f), new Vector2(115f, 115f));
             var label = Paragraph(cell, "Label", font, 22f, new Vector2(0f, -62f), new Vector2(166f, 54f), Ink, TextAnchor.UpperCenter);
@@ -169,16 +172,16 @@ public static class EncyclopediaBuilder
     /// <summary>Drink bottles and cans with the deposit mark go back to the shop: a boxed note with both pictures.</summary>
     private static void Deposit(GameObject column, BookPage page, Func<string, Sprite?> sprite, Font? font)
     {
-        var box = UiFactory.Rect(column, "Deposit", new Vector2(0f, -225f), new Vector2(476f, 270f)).GameObject;
+        var box = UiFactory.Rect(column, "Deposit", new Vector2(0f, -175f), new Vector2(476f, 290f)).GameObject;
         var frame = box.AddComponent<Image>();
         frame.Sprite = sprite("PanelBlue");
         frame.RaycastTarget = false;
         var cans = page.Type == TrashType.Metal;
-        UiFactory.Picture(box, "Drink", sprite(cans ? "BookDepositCan" : "BookDepositBottle"), new Vector2(-165f, -10f), new Vector2(150f, 150f));
-        var title = UiFactory.Label(box, "Title", font, 28f, new Vector2(50f, 100f), new Vector2(340f, 40f), TextAnchor.MiddleLeft);
+        UiFactory.Picture(box, "Drink", sprite(cans ? "BookDepositCan" : "BookDepositBottle"), new Vector2(-170f, -10f), new Vector2(120f, 120f));
+        var title = UiFactory.Label(box, "Title", font, 28f, new Vector2(0f, 108f), new Vector2(420f, 40f), TextAnchor.MiddleCenter);
         title.Color = BecomesColor;
         Localize(title, "Book.Deposit.Title");
-        var text = Paragraph(box, "Text", font, 23f, new Vector2(50f, -22f), new Vector2(340f, 200f), Ink);
+        var text = Paragraph(box, "Text", font, 23f, new Vector2(62f, -28f), new Vector2(318f, 210f), Ink);
         Localize(text, cans ? "Book.Deposit.Cans" : "Book.Deposit.Bottles");
     }
 
@@ -231,6 +234,25 @@ public static class EncyclopediaBuilder
         TrashType.Metal => new Color(0.78f, 0.18f, 0.18f),
         _ => new Color(0.5f, 0.25f, 0.62f),
     };
+
+    /// <summary>The row of the six kinds' badges along the bottom of the book, between the corners.</summary>
+    private static GameObject Tabs(GameObject book, PaginationBehaviour behaviour, Func<string, Sprite?> sprite)
+    {
+        var row = UiFactory.Rect(book, "Tabs", new Vector2(0f, (-BookSize.Y / 2f) + 70f), new Vector2(720f, 100f)).GameObject;
+        var tabs = row.AddComponent<PageTabs>();
+        tabs.Book = behaviour;
+        var badges = new Image[BookPage.All.Length];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var page = i;
+            var badge = MenuUi.RoundButton(row, "Tab" + BookPage.All[i].Key, sprite("Icon" + BookPage.All[i].Type), new Vector2(-300f + (i * 120f), 0f), 76f, () => tabs.Open(page));
+            // The badge's own size says which page is open, so a press only tints it.
+            badge.Transition = SelectionTransition.ColorTint;
+            badges[i] = badge.GetComponent<Image>()!;
+        }
+        tabs.Tabs = badges;
+        return row;
+    }
 
     /// <summary>A page corner that stretches from its own corner of the book and turns the page when clicked.</summary>
     private static GameObject Corner(GameObject book, string name, Sprite? picture, Vector2 pivot, Vector2 corner, Action turn)

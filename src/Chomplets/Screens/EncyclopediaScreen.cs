@@ -49,6 +49,9 @@ public sealed class EncyclopediaScreen : Component
     public GameObject? pageLeft;
     public GameObject? pageRight;
 
+    /// <summary>The table of contents, hidden with the corners while a page is zoomed.</summary>
+    public GameObject? Tabs;
+
     /// <summary>Width of the edge zones, and the drag that turns a page.</summary>
     public float swipe_input_margin = DEFAULT_MARGIN;
 
@@ -116,7 +119,8 @@ public sealed class EncyclopediaScreen : Component
 
         var zoomed = IsZoomed;
         var zoomShown = ZoomButton?.ActiveSelf ?? false;
-        if (zoomed && !zoomShown)
+        // A host menu shows its close button again when it comes back to a book left zoomed.
+        if (zoomed && (!zoomShown || CloseButton is { ActiveSelf: true }))
         {
             Zoom(true);
         }
@@ -212,6 +216,7 @@ public sealed class EncyclopediaScreen : Component
     {
         ZoomButton?.SetActive(zoom);
         CloseButton?.SetActive(!zoom);
+        Tabs?.SetActive(!zoom);
         pageLeft?.SetActive(!zoom && !(PaginationBehaviour?.Pagination.CurrentIndex == 0));
         pageRight?.SetActive(!zoom && !IsLastPage);
     }

@@ -16,6 +16,9 @@ public sealed class PauseKeys : Component
     /// <summary>The hint opened by the level's hint button, which pauses the level by itself.</summary>
     public HintScreen? Hint;
 
+    /// <summary>Off for the built-in player's demo, which nobody would be there to resume.</summary>
+    public bool PauseOnFocusLoss = true;
+
     /// <summary>False once pausing means nothing any more (the level is over and its results are up).</summary>
     public Func<bool> CanPause = () => true;
 
@@ -64,7 +67,7 @@ public sealed class PauseKeys : Component
 
     private void FocusChanged(bool focused)
     {
-        if (!focused && PauseMenu is { IsPaused: false } && Hint is not { GameObject.ActiveSelf: true } && CanPause())
+        if (!focused && PauseOnFocusLoss && PauseMenu is { IsPaused: false } && Hint is not { GameObject.ActiveSelf: true } && CanPause())
         {
             PauseMenu.Pause();
         }

@@ -12,7 +12,7 @@ namespace Chomplets.Screens;
 
 /// <summary>
 /// Lays out the pause and hint buttons of a level (top right, clear of the score) and what they
-/// open: the pause menu with its screens (pause, encyclopedia, hint), the hint of the hint button,
+/// open: the pause menu with its screens (pause, settings, encyclopedia, hint), the hint of the hint button,
 /// and the achievement screen that the score screen's achievement button shows. Each has a canvas of
 /// its own, so the buttons stay under the score screen and the screens come over it.
 /// </summary>
@@ -55,12 +55,14 @@ public static class PauseMenuBuilder
         pause.MenuSelector.ExcludeChilds.Add(background);
 
         PauseScreen(pauseRoot, pause, sprite, font);
+        SettingsScreenBuilder.Build(pauseRoot, sprite, font);
         var book = EncyclopediaBuilder.Build(pauseRoot, sprite, ownClose: false);
         book.HostCloseButton = () => pause.CloseChild;
         var pausedHint = HintScreenBuilder.Build(pauseRoot, sprite, ownClose: false);
         pausedHint.OnClose += () => pause.PauseMenuClick(nameof(GameScreen.PauseMenu));
 
-        var close = MenuUi.RoundButton(pauseRoot, CLOSE, sprite("ButtonClose"), new Vector2(EncyclopediaBuilder.BookSize.X / 2f - 10f, EncyclopediaBuilder.BookSize.Y / 2f - 40f), 130f,
+        // Where the main menu keeps its close button, so the book and the hint look the same in both.
+        var close = MenuUi.RoundButton(pauseRoot, CLOSE, sprite("ButtonClose"), MenuUi.ClosePosition, 130f,
             () => pause.PauseMenuClick(nameof(GameScreen.PauseMenu))).GameObject;
         pause.CloseChild = close;
         pause.MenuSelector.ExcludeChilds.Add(close);
@@ -95,7 +97,22 @@ public static class PauseMenuBuilder
             }
         }));
         buttonsCanvas.SetActive(true);
-        return new LevelPause(pause, hint, achievements, buttons);
+        return new LevelPause(pause, hint, achievements, buttons, keys);
+    }
+
+    /// <summary>The pause screen works with the keyboard alone, as the menus do: the arrows or Tab walk its buttons, Enter presses.</summary>
+    private static void KeyboardFocus(GameObject screen, Button first, Func<string, Sprite?> sprite)
+    {
+        var frame = UiFactory.Rect(screen, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f));
+        var ring = frame.GameObject.AddComponent<Image>();
+        ring.Sprite = sprite("FocusRing");
+        ring.Type = ImageType.Sliced;
+        ring.SliceBorder = new Vector4(56f, 56f, 56f, 56f);
+        ring.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        var keys = screen.AddComponent<FocusNavigator>();
+        keys.FocusFrame = frame;
+        keys.FirstSelected = first;
     }
 
     private static GameObject CanvasOf(Scene scene, string name, int order)
@@ -116,14 +133,15 @@ public static class PauseMenuBuilder
 
     private static void PauseScreen(GameObject pauseRoot, PauseMenu pause, Func<string, Sprite?> sprite, Font? font)
     {
-        var (_, panel) = MenuUi.ScreenPanel(pauseRoot, GameScreen.PauseMenu, "Pause.Title", sprite, font);
-        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(760f, 860f);
+        var (screen, panel) = MenuUi.ScreenPanel(pauseRoot, GameScreen.PauseMenu, "Pause.Title", sprite, font);
+        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(720f, 900f);
         var title = panel.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!;
-        title.AnchoredPosition = new Vector2(0f, 340f);
+        title.AnchoredPosition = new Vector2(0f, 355f);
         title.SizeDelta = new Vector2(600f, 110f);
         (string Name, string Background, string Icon, string Label, Action Click)[] rows =
         [
             ("Resume", "ButtonWideGreen", "ButtonResume", "Pause.Resume", pause.ResumeClick),
+            ("Settings", "ButtonWidePurple", "ButtonSettings", "Pause.Settings", () => pause.PauseMenuClick(nameof(GameScreen.Settings))),
             ("Encyclopedia", "ButtonWideOrange", "ButtonEncyclopedia", "Pause.Encyclopedia", () => pause.PauseMenuClick(nameof(GameScreen.Encyclopedia))),
             ("Hint", "ButtonWideBlue", "ButtonHint", "Pause.Hint", () => pause.PauseMenuClick(nameof(GameScreen.Hint))),
             ("MainMenu", "ButtonWideRed", "ButtonHome", "Pause.MainMenu", () => pause.PauseMenuClick(PauseMenu.MAIN_MENU)),
@@ -131,7 +149,11 @@ public static class PauseMenuBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, background, icon, label, click) = rows[i];
-            MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 175f - (i * 165f)), new Vector2(520f, 150f), click);
+            var button = MenuUi.WideButton(panel, name + "Button", sprite(background), sprite(icon), label, font, new Vector2(0f, 200f - (i * 135f)), new Vector2(500f, 124f), click);
+            if (i == 0)
+            {
+                KeyboardFocus(screen, button, sprite);
+            }
         }
     }
 }

@@ -59,6 +59,19 @@ public sealed class JourneyTests : IDisposable
         Assert.StartsWith("level-end id=1 kind=Normal ", lines[6]);
     }
 
+    [Theory]
+    [InlineData("TutorialLevel", new[] { "TutorialLevel" })]
+    [InlineData("Intro", new[] { "Intro", "TutorialLevel" })]
+    public void TheSceneOptionOpensTheIntroOrTheTutorialAndTheBuiltInPlayerGoesOnFromThere(string scene, string[] firstScenes)
+    {
+        var (exitCode, lines, console) = Run("--scene", scene, "--autoplay");
+
+        Assert.True(exitCode == 0, console);
+        Assert.Equal(firstScenes.Select(name => "scene-loaded name=" + name), lines[..firstScenes.Length]);
+        Assert.StartsWith("level-end id=0 kind=Tutorial ", lines[firstScenes.Length]);
+        Assert.StartsWith("level-end id=1 kind=Normal ", lines[^1]);
+    }
+
     [Fact]
     public void LevelZeroWithTheBuiltInPlayerEndsTheTutorialWithItsOwnKind()
     {

@@ -127,6 +127,7 @@ public sealed class EncyclopediaTests : IDisposable
         Assert.True(screen.ZoomButton!.ActiveSelf);
         Assert.False(screen.CloseButton!.ActiveSelf);
         Assert.False(screen.pageRight!.ActiveSelf);
+        Assert.False(screen.Tabs!.ActiveSelf);
 
         probe.Press(1700f);
         Assert.Equal(Swipes.None, screen.swipe);
@@ -159,5 +160,35 @@ public sealed class EncyclopediaTests : IDisposable
         screen.GameObject.SetActive(true);
         probe.Step();
         Assert.Equal(1, Page);
+    }
+
+    [Fact]
+    public void ABackwardDragShrinksTheLeftCornerAndSlidesItAfterThePointer()
+    {
+        probe.Key(Key.Right);
+        var rest = screen.pageLeft!.Transform.LocalPosition;
+
+        probe.Press(200f);
+        probe.DragTo(400f);
+
+        Assert.Equal(1f - (0.711f * 0.5f), screen.pageLeft.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(rest.X + 165f, screen.pageLeft.Transform.LocalPosition.X, 0.01f);
+        probe.DragTo(700f);
+        Assert.Equal(0, Page);
+        Assert.Equal(rest, screen.pageLeft.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ABadgeOfTheTableOfContentsOpensItsPageAndShowsWhereTheReaderIs()
+    {
+        var tabs = screen.Tabs!.GetComponent<PageTabs>()!;
+
+        probe.Click(tabs.Tabs[4].GameObject);
+
+        Assert.Equal(4, Page);
+        Assert.Equal([(false, false)], changes);
+        Assert.Equal(PageTabs.SHOWN_SCALE, tabs.Tabs[4].Transform.LocalScale.X);
+        Assert.Equal(1f, tabs.Tabs[0].Transform.LocalScale.X);
+        Assert.True(screen.pageLeft!.ActiveSelf && screen.pageRight!.ActiveSelf);
     }
 }

@@ -40,11 +40,14 @@ public sealed class MenuEndToEndTests : IDisposable
     public void AStartWithNoArgumentsFindsTheMainMenuAfterTheIntroWithEveryButtonWorking()
     {
         Start(new LaunchOptions());
-        // A player who has played comes back to the menu after the intro; a new one goes on to the tutorial.
-        var stored = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
-        stored.Add(new GameplayStorage { LevelId = 0, Score = 20 });
-        stored.Add(new GameplayStorage { LevelId = 1, Score = 20 });
-        Assert.True(fixture.StepUntil(InMenu, maxSeconds: 30f));
+        // A player who has played before: the intro, skipped with a key, leads back to the menu (a new player's goes on to the tutorial).
+        var results = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
+        results.Add(new GameplayStorage { LevelId = 0, Score = 20 });
+        results.Add(new GameplayStorage { LevelId = 1, Score = 90 });
+        Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.Intro)));
+        fixture.Seconds(1f);
+        fixture.Tap(Key.Space);
+        Assert.True(fixture.StepUntil(InMenu));
         Assert.Equal([nameof(GameScene.MainMenu), nameof(GameScene.Intro), nameof(GameScene.MainMenu)], loaded);
         Assert.Equal(GameScreen.MainMenu, fixture.Menu.CurrentGameScreen);
         Assert.True(fixture.App.Engine.Find(Pulse.MAIN_CAMERA)!.GetComponent<Platform.Audio.AudioSource>()!.IsPlaying);

@@ -166,4 +166,37 @@ public sealed class PauseTests : IDisposable
         Assert.NotEqual(0, achievements.ItemContainer!.Transform.ChildCount);
         Assert.True(score.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePauseScreenWorksWithTheKeyboardAlone()
+    {
+        Key(Chomplets.Platform.Input.Key.Escape);
+        Key(Chomplets.Platform.Input.Key.Down);
+        Key(Chomplets.Platform.Input.Key.Down);
+        Key(Chomplets.Platform.Input.Key.Enter);
+
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(GameScreen.Settings, Pause.Shown);
+        Key(Chomplets.Platform.Input.Key.Escape);
+        Assert.Equal(GameScreen.PauseMenu, Pause.Shown);
+    }
+
+    [Fact]
+    public void ABookLeftZoomedKeepsTheCloseButtonHiddenWhenThePauseMenuComesBackToIt()
+    {
+        Pause.Pause();
+        Pause.PauseMenuClick(nameof(GameScreen.Encyclopedia));
+        var book = PauseScreen(GameScreen.Encyclopedia).GetComponent<EncyclopediaScreen>()!;
+        level.Host.Step();
+        book.PaginationBehaviour!.CurrentEncyclopedia!.Transform.LocalScale = new System.Numerics.Vector3(1.5f, 1.5f, 0f);
+        level.Host.Step();
+        Assert.False(Pause.CloseChild!.ActiveSelf);
+
+        Key(Chomplets.Platform.Input.Key.Escape);
+        Pause.PauseMenuClick(nameof(GameScreen.Encyclopedia));
+        level.Host.Step();
+
+        Assert.False(Pause.CloseChild.ActiveSelf);
+        Assert.True(book.ZoomButton!.ActiveSelf);
+    }
 }
