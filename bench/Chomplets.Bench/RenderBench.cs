@@ -56,6 +56,8 @@ internal static class RenderBench
             var missed = 0;
             missed += Measure("level-" + LEVEL, dataFolder, OpenLevel, LEVEL_SECONDS, bare);
             missed += Measure("map", dataFolder, application => OpenScene(application, LevelMenuScene.NAME), SCENE_SECONDS, bare);
+            // The menu itself, not the intro a run's first visit shows in front of it.
+            Screens.MenuScreen.SkipFirstVisit();
             missed += Measure("menu", dataFolder, application => OpenScene(application, MainMenuScene.NAME), SCENE_SECONDS, bare);
             Console.WriteLine($"  targets: each scene within 4x the bare frame and 1.15x its replay ({(missed == 0 ? "met" : missed + " missed")})");
         }

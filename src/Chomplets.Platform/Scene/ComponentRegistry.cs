@@ -15,7 +15,6 @@ namespace Chomplets.Platform.Scene;
 /// </summary>
 internal sealed class ComponentRegistry
 {
-    private static readonly ConcurrentDictionary<Type, ObjectFactory> Factories = new();
     private static readonly ConcurrentDictionary<Type, Phases> PhasesByType = new();
 
     private readonly Engine engine;
@@ -40,8 +39,9 @@ internal sealed class ComponentRegistry
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
         }
 
-        var factory = Factories.GetOrAdd(type, static t => ActivatorUtilities.CreateFactory(t, Type.EmptyTypes));
-        return (Component)factory(services, null);
+        // By reflection, not a compiled factory per type: compiling one costs far more than the few
+        // hundred objects a scene creates of most types, and the start-up would pay it for every type.
+        return (Component)ActivatorUtilities.CreateInstance(services, type);
     }
 
     public void OnAdded(Component component)
