@@ -52,7 +52,7 @@ internal static class RenderBench
         var dataFolder = Directory.CreateTempSubdirectory("chomplets-render-bench-").FullName;
         try
         {
-            var bare = MeasureBare();
+            using var bare = new BareFrame();
             var missed = 0;
             missed += Measure("level-" + LEVEL, dataFolder, OpenLevel, LEVEL_SECONDS, bare);
             missed += Measure("map", dataFolder, application => OpenScene(application, LevelMenuScene.NAME), SCENE_SECONDS, bare);
@@ -68,7 +68,7 @@ internal static class RenderBench
         return 0;
     }
 
-    private static int Measure(string label, string dataFolder, Action<GameApplication> open, float seconds, double bare)
+    private static int Measure(string label, string dataFolder, Action<GameApplication> open, float seconds, BareFrame bare)
     {
         using var application = GameApplication.Create(
             new GamePaths(ResourceStore.DefaultRoot, dataFolder),
@@ -82,15 +82,15 @@ internal static class RenderBench
         var recording = new RecordingRenderer(engine.Screen.Width, engine.Screen.Height);
         engine.Render(recording);
         var commands = recording.Commands.ToArray();
-        var frame = Time(() => engine.Render(renderer));
-        var replay = Time(() => Replay(renderer, recording.Background, commands));
+        var times = TimeInTurns(() => engine.Render(renderer), () => Replay(renderer, recording.Background, commands), bare.Frame);
+        var (frame, replay, bareFrame) = (times[0], times[1], times[2]);
         var overdraw = Overdraw(commands, engine.Screen.Width, engine.Screen.Height);
 
-        var toBare = frame / bare;
+        var toBare = frame / bareFrame;
         var toReplay = frame / replay;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render scene={label} active={engine.Scenes.ActiveScene.Name} frame-ms-median={frame:0.00} bare-fullscreen-ms={bare:0.00} replay-ms={replay:0.00} draw-calls={commands.Count(IsDrawn)} overdraw={overdraw:0.0} frame/bare={toBare:0.00} frame/replay={toReplay:0.00}"));
+            $"render scene={label} active={engine.Scenes.ActiveScene.Name} frame-ms-median={frame:0.00} bare-fullscreen-ms={bareFrame:0.00} replay-ms={replay:0.00} draw-calls={commands.Count(IsDrawn)} overdraw={overdraw:0.0} frame/bare={toBare:0.00} frame/replay={toReplay:0.00}"));
         return toBare <= 4.0 && toReplay <= 1.15 ? 0 : 1;
     }
 
@@ -106,49 +106,64 @@ internal static class RenderBench
 
     private static void OpenScene(GameApplication application, string name) => application.Engine.Scenes.LoadScene(name);
 
-    /// <summary>One full-screen picture and a line of text, the least a game's frame draws.</summary>
-    private static double MeasureBare()
+    /// <summary>One full-screen picture and a line of text, the least a game's frame draws, with bare Raylib calls.</summary>
+    private sealed class BareFrame : IDisposable
     {
-        var picture = Directory.EnumerateFiles(Path.Combine(ResourceStore.DefaultRoot, "Sprites"), "*.png", SearchOption.AllDirectories)
-            .Select(path => (Path: path, Size: new FileInfo(path).Length))
-            .MaxBy(file => file.Size).Path;
-        var texture = Raylib.LoadTexture(picture);
-        var font = Raylib.LoadFontEx(Path.Combine(ResourceStore.DefaultRoot, "Fonts", "Quicksand-Bold.ttf"), 64, null, 0);
-        try
+        private readonly Texture2D texture;
+        private readonly Raylib_cs.Font font;
+
+        public BareFrame()
         {
-            return Time(() =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RaylibColor.Black);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, WIDTH, HEIGHT), default, 0f, RaylibColor.White);
-                Raylib.DrawTextEx(font, "Chomplets 12345", new System.Numerics.Vector2(40, 40), 48, 0, RaylibColor.White);
-                Raylib.EndDrawing();
-            });
+            var picture = Directory.EnumerateFiles(Path.Combine(ResourceStore.DefaultRoot, "Sprites"), "*.png", SearchOption.AllDirectories)
+                .Select(path => (Path: path, Size: new FileInfo(path).Length))
+                .MaxBy(file => file.Size).Path;
+            texture = Raylib.LoadTexture(picture);
+            font = Raylib.LoadFontEx(Path.Combine(ResourceStore.DefaultRoot, "Fonts", "Quicksand-Bold.ttf"), 64, null, 0);
         }
-        finally
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColor.Black);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, WIDTH, HEIGHT), default, 0f, RaylibColor.White);
+            Raylib.DrawTextEx(font, "Chomplets 12345", new System.Numerics.Vector2(40, 40), 48, 0, RaylibColor.White);
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
         {
             Raylib.UnloadFont(font);
             Raylib.UnloadTexture(texture);
         }
     }
 
-    private static double Time(Action frame)
+    /// <summary>Median milliseconds of each action, the actions taken in turns so that other work on the machine weighs on all alike.</summary>
+    private static double[] TimeInTurns(params Action[] actions)
     {
         for (var i = 0; i < WARMUP_FRAMES; i++)
         {
-            frame();
+            foreach (var action in actions)
+            {
+                action();
+            }
         }
 
-        var times = new double[MEASURED_FRAMES];
+        var times = actions.Select(_ => new double[MEASURED_FRAMES]).ToArray();
         for (var i = 0; i < MEASURED_FRAMES; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            for (var k = 0; k < actions.Length; k++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                actions[k]();
+                times[k][i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         }
 
-        Array.Sort(times);
-        return times[MEASURED_FRAMES / 2];
+        return times.Select(t =>
+        {
+            Array.Sort(t);
+            return t[MEASURED_FRAMES / 2];
+        }).ToArray();
     }
 
     /// <summary>The recorded commands, each handed straight to the window renderer's matching call.</summary>

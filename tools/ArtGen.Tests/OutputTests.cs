@@ -21,6 +21,25 @@ public sealed class OutputTests
     }
 
     [Fact]
+    public void EveryEncyclopediaPictureIsDrawnInsideItsSquareWithClearCorners()
+    {
+        var jobs = SpriteCatalog.Build(Content.ContentNames.Read(Repository.Definitions), Repository.Font())
+            .Where(j => j.Folder == "Book")
+            .ToList();
+        Assert.Equal(Art.BookArt.Pictures.Count, jobs.Count);
+        foreach (var job in jobs)
+        {
+            using var picture = SpriteWriter.RenderOne(job);
+            Assert.Equal((192, 192), (picture.Width, picture.Height));
+            // A drawing that slipped out of its 100-unit box would fill a corner or leave the middle empty.
+            var inked = picture.Pixels.Count(p => p.Alpha > 128);
+            Assert.InRange(inked, picture.Pixels.Length / 6, picture.Pixels.Length * 9 / 10);
+            foreach (var (x, y) in new[] { (1, 1), (190, 1), (1, 190), (190, 190) })
+                Assert.True(picture.GetPixel(x, y).Alpha == 0, job.Name + " spills into a corner");
+        }
+    }
+
+    [Fact]
     public void ClearingRemovesOldPicturesButNothingElse()
     {
         var folder = Directory.CreateTempSubdirectory("artgen-out").FullName;

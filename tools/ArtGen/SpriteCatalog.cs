@@ -29,6 +29,7 @@ public static class SpriteCatalog
         AddChomplets(jobs);
         AddPlanet(jobs, content);
         AddSpace(jobs);
+        AddBook(jobs);
         UiCatalog.Add(jobs, font);
         MapCatalog.Add(jobs);
         AddEncyclopedia(jobs, content);
@@ -155,6 +156,13 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Planet", "GlowBad", 200, 200, c => SpaceArt.RingGlow(c, Colors.Hex("#FF4A4A"))));
     }
 
+    /// <summary>The encyclopedia's pictures of wrong-bin things and of the deposit mark: "Book" + name, 192 square.</summary>
+    private static void AddBook(List<SpriteJob> jobs)
+    {
+        foreach (var (name, draw) in BookArt.Pictures)
+            jobs.Add(new SpriteJob("Book", "Book" + name, 192, 192, draw));
+    }
+
     private static void AddSpace(List<SpriteJob> jobs)
     {
         jobs.Add(new SpriteJob("Space", "Background", 1920, 1080, c => SpaceArt.Background(c, 1920, 1080), 1920));
@@ -170,6 +178,12 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Space", "HelpSpin", 320, 320, SpaceArt.HelpSpin));
         jobs.Add(new SpriteJob("Space", "HelpDrag", 320, 320, SpaceArt.HelpDrag));
         jobs.Add(new SpriteJob("Space", "Bubble", 400, 400, SpaceArt.HintBubble));
+        // The same bubble with its tail down to the right, for a bubble on the left of the planet.
+        jobs.Add(new SpriteJob("Space", "BubbleMirrored", 400, 400, c =>
+        {
+            c.Scale(-1, 1, 50, 50);
+            SpaceArt.HintBubble(c);
+        }));
         jobs.Add(new SpriteJob("Space", "TopScore", 320, 320, SpaceArt.TopScore));
     }
 

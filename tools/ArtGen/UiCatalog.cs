@@ -27,7 +27,7 @@ public static class UiCatalog
     {
         foreach (var (name, color, icon) in Buttons)
             jobs.Add(new SpriteJob(UI, "Button" + name, 160, 160, c => UiArt.RoundButton(c, color, UiIcons.All[icon])));
-        foreach (var (name, color) in new[] { ("Green", UiArt.Green), ("Blue", UiArt.Blue), ("Orange", UiArt.Orange), ("Red", UiArt.Red) })
+        foreach (var (name, color) in new[] { ("Green", UiArt.Green), ("Blue", UiArt.Blue), ("Orange", UiArt.Orange), ("Red", UiArt.Red), ("Purple", UiArt.Purple) })
             jobs.Add(new SpriteJob(UI, "ButtonWide" + name, 480, 150, c => UiArt.WideButton(c, color, 480, 150), 480));
 
         jobs.Add(new SpriteJob(UI, "Panel", 600, 450, c => UiArt.Panel(c, 600, 450, UiArt.Cream, Colors.Hex("#FFD9A0")), 600));

@@ -21,6 +21,7 @@ public sealed class WindowHost
     private int windowedWidth;
     private int windowedHeight;
     private bool open;
+    private bool hadFocus;
 
     /// <summary>Hosts <paramref name="engine"/> with <paramref name="options"/> (defaults when null).</summary>
     public WindowHost(Engine engine, WindowOptions? options = null)
@@ -274,6 +275,11 @@ public sealed class WindowHost
         var screen = engine!.Screen;
         screen.SetWindowSize(width, height);
         screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        // A window that never had the focus (a display without a window manager gives none) counts as
+        // focused, or it would start out as "left by the player".
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        screen.SetFocused(!Raylib.IsWindowMinimized() && (focused || !hadFocus));
         if (!screen.FullScreen)
         {
             windowedWidth = width;

@@ -35,6 +35,27 @@ public sealed class Screen
     /// <summary>True while the window covers the whole display.</summary>
     public bool FullScreen { get; internal set; }
 
+    /// <summary>True while the window has the keyboard focus and is not minimised (always true without a window).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>
+    /// Raised once each time the window loses or regains the focus (minimising counts as losing it),
+    /// with the new <see cref="Focused"/>; a game pauses here so nothing happens while the player is away.
+    /// </summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Reported by the host every frame; raises <see cref="FocusChanged"/> only on a change.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (focused == Focused)
+        {
+            return;
+        }
+
+        Focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Fits the largest 16:9 viewport into a window of this size, centred, bars on the long sides.</summary>
     public void SetWindowSize(int windowWidth, int windowHeight)
     {

@@ -27,6 +27,12 @@ public class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDr
     /// <summary>Fraction of the speed kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>
+    /// Canvas units the content moves per notch of the mouse wheel while the pointer is over the view;
+    /// 0 (the default) leaves the wheel to others, such as a map that zooms with it.
+    /// </summary>
+    public float ScrollSensitivity { get; set; }
+
     /// <summary>Raised with the content's position whenever it moves.</summary>
     public UIValueEvent<Vector2> OnValueChanged { get; } = new();
 
@@ -53,6 +59,19 @@ public class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDr
     }
 
     public void OnEndDrag(UIPointerEventData eventData) => dragging = false;
+
+    protected internal override void Update()
+    {
+        var wheel = Engine.Input.Wheel;
+        if (ScrollSensitivity <= 0f || wheel == 0f || dragging)
+            return;
+        var view = Viewport ?? GetComponent<RectTransform>();
+        if (view is null || !view.ContainsScreenPoint(Engine.Input.PointerPosition))
+            return;
+        velocity = Vector2.Zero;
+        // Turning the wheel away from the user shows what lies above, as in every scrolled list.
+        MoveBy(Vertical ? new Vector2(0f, -wheel * ScrollSensitivity) : new Vector2(wheel * ScrollSensitivity, 0f));
+    }
 
     /// <summary>Moves the content by <paramref name="delta"/> canvas units, kept within its edges.</summary>
     public void MoveBy(Vector2 delta)

@@ -64,7 +64,8 @@ public sealed class GameApplication : IDisposable
             .AddDefinitions()
             .AddAssets()
             .AddGameplay()
-            .AddMenu();
+            .AddMenu()
+            .AddBookScreens();
         configure?.Invoke(collection);
         var provider = collection.BuildServiceProvider(new ServiceProviderOptions { ValidateScopes = true });
         engine = new Engine(provider, engineOptions);

@@ -51,9 +51,12 @@ public sealed class InGameMusicManager : Component
         _ => 4,
     };
 
+    /// <summary>True once the closing piece plays; health changes after the end no longer bring the level music back.</summary>
+    public bool Closing { get; private set; }
+
     public void SetMusic(float healthPerc)
     {
-        if (MusicAudioSource is null)
+        if (MusicAudioSource is null || Closing)
         {
             return;
         }
@@ -80,6 +83,7 @@ public sealed class InGameMusicManager : Component
         {
             return;
         }
+        Closing = true;
         MusicAudioSource.Clip = clip;
         MusicAudioSource.TimeSamples = 0;
         MusicAudioSource.Loop = false;

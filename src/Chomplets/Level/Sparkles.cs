@@ -63,14 +63,14 @@ public static class Sparkles
         e.EndColor = Dust.WithAlpha(0f);
     });
 
-    private static ParticleSystem Burst(Engine engine, Vector3 at, Action<ParticleSystem> configure)
+    private static ParticleSystem Burst(Engine engine, Vector3 at, Action<ParticleEmitter> configure)
     {
         var host = engine.CreateGameObject(OBJECT_NAME);
         host.Transform.Position = at;
         var particles = host.AddComponent<ParticleSystem>();
-        particles.MaxParticles = 32;
+        particles.Emitter.MaxParticles = 32;
         particles.DestroyWhenDone = true;
-        configure(particles);
+        configure(particles.Emitter);
         host.AddComponent<SetSortingLayer>().sortingLayerName = LevelSorting.EFFECTS;
         return particles;
     }

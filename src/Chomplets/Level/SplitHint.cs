@@ -33,6 +33,10 @@ public sealed class SplitHint : Component
     /// <summary>How far from the canvas centre the hint sits, to the left or the right.</summary>
     public Vector2 SidePosition = new(800f, 270f);
 
+    /// <summary>The bubble with its tail toward the planet: down-left on the right side, down-right on the left.</summary>
+    public Sprite? BubbleOnTheRight;
+    public Sprite? BubbleOnTheLeft;
+
     private Sequence? sequence;
     private bool shown;
 
@@ -88,5 +92,9 @@ public sealed class SplitHint : Component
         float centre = Engine.Screen.Width * 0.5f;
         bool otherOnTheRight = OtherHintOnScreen?.Invoke() is { } other && other.X >= centre;
         holder.AnchoredPosition = SidePosition with { X = otherOnTheRight ? -SidePosition.X : SidePosition.X };
+        if ((otherOnTheRight ? BubbleOnTheLeft : BubbleOnTheRight) is { } bubble && Bubble is not null)
+        {
+            Bubble.Sprite = bubble;
+        }
     }
 }

@@ -60,6 +60,7 @@ public sealed class LevelChooser : Component
     public LevelEntry[] levelEntries = [];
     public int lastUnlockedLevel = 1;
 
+    private bool started;
     private float lastPanelX;
     private float lastPanelTime;
 
@@ -68,18 +69,36 @@ public sealed class LevelChooser : Component
         var found = new List<LevelEntry>();
         levelButtonContainer?.GetComponentsInChildren(found);
         levelEntries = [.. found.Where(entry => entry.IsActiveAndEnabled)];
+        foreach (var entry in levelEntries)
+        {
+            entry.Constructor(loadGameplaySignal, loadSceneSignal);
+        }
+        FillEntries();
+        ScoreButton?.OnDown.AddListener(ShowScores);
+        ScoreButton?.OnUp.AddListener(HideScores);
+        loadGameplaySignal.Subscribe(OnLevelChosen);
+        started = true;
+    }
+
+    // Shown again (the strip is one of the map's views), it shows what the path has opened meanwhile.
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            FillEntries();
+        }
+    }
+
+    private void FillEntries()
+    {
         var gold = gameplayManager.MedalsCount(Medal.Gold);
         var silver = gameplayManager.MedalsCount(Medal.Silver);
         var bronze = gameplayManager.MedalsCount(Medal.Bronze);
         foreach (var entry in levelEntries)
         {
-            entry.Constructor(loadGameplaySignal, loadSceneSignal);
             var id = entry.LevelId;
             LevelNews.Fill(entry, id, UnlockLevels(id, gold, silver, bronze), levels, gameplayManager, spriteAssets);
         }
-        ScoreButton?.OnDown.AddListener(ShowScores);
-        ScoreButton?.OnUp.AddListener(HideScores);
-        loadGameplaySignal.Subscribe(OnLevelChosen);
     }
 
     protected override void OnDestroy()

@@ -46,6 +46,9 @@ public sealed class LevelMenuManager : Component
     /// <summary>The legend of a chapter that is open closes by itself after this long.</summary>
     public const float LEGEND_CLOSE_DELAY = 2f;
 
+    /// <summary>Seconds after the map opens before the medal just won lands on its slot.</summary>
+    public const float NEW_MEDAL_DELAY = 0.6f;
+
     /// <summary>The map scrolls at most this many slots beyond the last open level.</summary>
     public const int SLOTS_BEYOND_UNLOCKED = 10;
 
@@ -64,10 +67,12 @@ public sealed class LevelMenuManager : Component
     private readonly Score score;
     private readonly SpriteAssets spriteAssets;
     private readonly BLSceneManager sceneManager;
+    private readonly DeveloperKeys developerKeys;
 
     public LevelMenuManager(GameplayManager gameplayManager, GameplayRepository gameplayRepository, Level[] allLevelsDefinition, Score score,
-        SpriteAssets spriteAssets, BLSceneManager sceneManager, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal)
+        SpriteAssets spriteAssets, BLSceneManager sceneManager, DeveloperKeys developerKeys, LoadGameplaySignal loadGameplaySignal, LoadSceneSignal loadSceneSignal)
     {
+        this.developerKeys = developerKeys;
         this.gameplayManager = gameplayManager;
         this.gameplayRepository = gameplayRepository;
         this.allLevelsDefinition = allLevelsDefinition;
@@ -137,6 +142,7 @@ public sealed class LevelMenuManager : Component
         loadGameplaySignal.Subscribe(OnLevelChosen);
         scoreButton?.OnDown.AddListener(ShowScores);
         scoreButton?.OnUp.AddListener(HideScores);
+        StartCoroutine(ShowNewMedal());
         StartCoroutine(OpenChaptersJustMet());
         if (autoplay)
         {
@@ -151,12 +157,13 @@ public sealed class LevelMenuManager : Component
             return;
         }
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Zero))
+        // A child's stray key press never jumps into a level: the debug keys answer only with developer keys on.
+        if (developerKeys.Enabled && input.GetKeyDown(Key.Zero))
         {
             sceneManager.LoadSceneDirectly(GameScene.GameLevel);
             return;
         }
-        if (input.GetKeyDown(Key.One))
+        if (developerKeys.Enabled && input.GetKeyDown(Key.One))
         {
             loadSceneSignal.Fire(new GameSceneReference(GameScene.GameLevel), new GameSceneReference(GameScene.None), new LoadOrderReference(LoadOrder.FadeOut));
             return;
@@ -516,6 +523,28 @@ public sealed class LevelMenuManager : Component
         yield return new WaitForSeconds(LEGEND_CLOSE_DELAY);
         legendClosing = null;
         LegendHide();
+    }
+
+    /// <summary>The medal of the level just played lands on its slot a moment after the map opens, so the player sees what they won.</summary>
+    private IEnumerator ShowNewMedal()
+    {
+        if (gameplayRepository.CurrentStorage is not { } played)
+        {
+            yield break;
+        }
+        var medal = gameplayManager.GetSingleMedal(played.LevelId);
+        var name = MedalMarks.FirstOrDefault(mark => mark.Medal == medal).Name;
+        if (name is null || FindPath(SlotPath(played.LevelId) + STARS + name) is not { } shown)
+        {
+            yield break;
+        }
+        shown.SetActive(false);
+        yield return new WaitForSeconds(NEW_MEDAL_DELAY);
+        if (shown.GetComponent<PopIn>() is null)
+        {
+            shown.AddComponent<PopIn>().duration = 0.5f;
+        }
+        shown.SetActive(true);
     }
 
     /// <summary>

@@ -56,8 +56,10 @@ public sealed class GameLevelScene : ISceneBuilder
     public LevelParts BuildLevel(Scene scene)
     {
         IServiceProvider services = scene.OpenScope();
-        // What the level draws and reads depends on this level alone, not on the levels before it.
+        // What the level draws and reads depends on this level alone, not on the levels before it,
+        // and a level left from its pause screen does not hand the pause on to the next.
         GameLevelController.ResetClassWideState();
+        scene.Engine.Time.TimeScale = 1f;
         if (services.GetRequiredService<Progress.GameplayManager>().CurrentLevelDefinition is { } level)
         {
             services.GetRequiredService<LevelRandom>().BeginScene(level.Id);
@@ -121,7 +123,14 @@ public sealed class GameLevelScene : ISceneBuilder
 
         BuildRockets(scene, Sprite, Clip);
         GameObject canvas = BuildScorePanel(scene, Sprite, LevelFont(scene.Engine));
-        controller.scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip).GameObject;
+        ScoreScreen scoreScreen = ScoreScreenBuilder.Build(scene, Sprite, Clip);
+        controller.scoreScreen = scoreScreen.GameObject;
+        // Nothing to pause once the results are up; the score screen's achievements open over the level.
+        LevelPause pause = PauseMenuBuilder.Build(scene, Sprite, musicSource, () => !scoreScreen.GameObject.ActiveSelf);
+        scoreScreen.AchievementsScreen = pause.Achievements.GameObject;
+        // The built-in player presses where items fall, and its demo has nobody to resume it.
+        pause.Buttons.GameObject.SetActive(!options.Autoplay);
+        pause.Keys.PauseOnFocusLoss = !options.Autoplay;
         BuildCollectibleZone(scene);
 
         // Music starts with the level at the band of the starting health.

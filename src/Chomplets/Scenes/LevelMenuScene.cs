@@ -95,7 +95,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         var manager = managerObject.AddComponent<LevelMenuManager>();
         manager.autoplay = options.Autoplay;
 
-        var map = BuildMap(scene, camera, layout, manager);
+        BuildMap(scene, camera, layout, manager);
 
         var overlay = BuildOverlay(scene, manager, layout, camera);
         var strip = BuildStrip(scene, manager.scoreButton);
@@ -119,11 +119,10 @@ public sealed class LevelMenuScene : ISceneBuilder
         sound.OutputAudioMixerGroup = scene.Engine.Audio.Mixer.Foley;
         sound.Clip = resources.LoadClip(START_SOUND);
         manager.audioSource = sound;
-        _ = map;
         managerObject.SetActive(true);
     }
 
-    private GameObject BuildMap(Scene scene, Camera camera, LevelMapLayout layout, LevelMenuManager manager)
+    private void BuildMap(Scene scene, Camera camera, LevelMapLayout layout, LevelMenuManager manager)
     {
         var root = scene.CreateGameObject(LevelMenuManager.CANVAS[1..]);
         root.Transform.LocalScale = new Vector3(1f / LevelMapLayout.UNITS_PER_WORLD, 1f / LevelMapLayout.UNITS_PER_WORLD, 1f);
@@ -139,7 +138,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             var (from, to) = layout.Chapters[c];
             // A later chapter's picture fades in over the end of the one before it.
             from -= c == 0 ? 0f : SEAM / 2f;
-            to += c == layout.Chapters.Length - 1 ? 0f : SEAM / 2f;
+            to += c == layout.Chapters.Length - 1 ? 0f : SEAM;
             var image = UiFactory.Rect(backdrop, "Chapter" + (c + 1), At(new Vector2((from + to) / 2f, 0f)), new Vector2(to - from, LevelMapLayout.HEIGHT))
                 .GameObject.AddComponent<Image>();
             image.Sprite = sprite("MapChapter" + (c + 1));
@@ -176,7 +175,6 @@ public sealed class LevelMenuScene : ISceneBuilder
         manager.levelsButtons = new Button?[count];
         manager.cameraX = layout.CameraX;
         manager.unlockChapterNeeded = new int[count];
-        var needsLocker = new bool[count];
         for (var i = 0; i < count; i++)
         {
             manager.unlockChapterNeeded[i] = levels[i].Settings.UnlockChapter;
@@ -186,9 +184,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         {
             var gate = Array.IndexOf(layout.ChapterStarts, i) > 0;
             manager.levelsButtons[i] = BuildSlot(root, i, At(layout.Slots[i]), gate, manager, skeletons);
-            needsLocker[i] = levels[i].Settings.UnlockChapter > 0;
         }
-        _ = needsLocker;
 
         // The catcher dims the map behind the legend and closes it at a tap anywhere.
         var catcher = UiFactory.Stretched(root, "CatchMouse").GameObject.AddComponent<Image>();
@@ -198,7 +194,6 @@ public sealed class LevelMenuScene : ISceneBuilder
         var halfLegendWidth = 4.6f;
         manager.legend_min = new Vector2(layout.CameraX[0] - LevelMapLayout.HALF_VIEW_WIDTH + halfLegendWidth + 0.4f, -0.3f);
         manager.legend_max = new Vector2(layout.CameraX[^1] + LevelMapLayout.HALF_VIEW_WIDTH - halfLegendWidth - 0.4f, 0.6f);
-        return root;
     }
 
     private Button BuildSlot(GameObject root, int id, Vector2 position, bool gate, LevelMenuManager manager, List<SkeletonChomplet> skeletons)
@@ -385,7 +380,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         title.Wrap = true;
         title.Color = Ink;
         title.Value = Localizator.Read(LEGEND_TITLE_KEY);
-        var hint = UiFactory.Label(legend, "Hint", font, 30f, new Vector2(0f, -235f), new Vector2(800f, 50f), TextAnchor.MiddleCenter);
+        var hint = UiFactory.Label(legend, "Hint", font, 30f, new Vector2(0f, -242f), new Vector2(800f, 50f), TextAnchor.MiddleCenter);
         hint.Color = Ink.WithAlpha(0.7f);
         hint.Value = Localizator.Read(LEGEND_HINT_KEY);
 
@@ -396,9 +391,9 @@ public sealed class LevelMenuScene : ISceneBuilder
             // Three to a row: a chapter that needs three shows one row, one that needs six shows two.
             var row = (k - 1) / 3;
             var column = (k - 1) % 3;
-            var at = new Vector2((column - 1) * 170f, -10f - row * 150f + (row == 0 ? 0f : 0f));
-            UiFactory.Picture(slots, "star" + k + "_slot", sprite("StarSlot"), at, new Vector2(140f, 140f));
-            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(140f, 140f)).GameObject.AddComponent<FillerPulse>();
+            var at = new Vector2((column - 1) * 160f, -40f - row * 128f);
+            UiFactory.Picture(slots, "star" + k + "_slot", sprite("StarSlot"), at, new Vector2(124f, 124f));
+            UiFactory.Picture(fills, "star" + k + "_fill", sprite("StarFill"), at, new Vector2(124f, 124f)).GameObject.AddComponent<FillerPulse>();
         }
     }
 
@@ -407,12 +402,11 @@ public sealed class LevelMenuScene : ISceneBuilder
         var root = scene.CreateGameObject("MapOverlay");
         root.AddComponent<Canvas>().SortingOrder = 20;
 
-        var home = RoundButton(root, "Home", sprite("ButtonHome"), new Vector2(-860f, 440f), 140f, () =>
+        RoundButton(root, "Home", sprite("ButtonHome"), new Vector2(-860f, 440f), 140f, () =>
         {
             GameManager.Instance?.PlayButton();
             manager.MainMenu();
         });
-        _ = home;
 
         var gold = UiFactory.Picture(root, "GoldCount", sprite("ScoreBadge"), new Vector2(-650f, 440f), new Vector2(230f, 86f));
         UiFactory.Picture(gold.GameObject, "Star", sprite("StarGold"), new Vector2(-70f, 4f), new Vector2(96f, 96f));
@@ -539,7 +533,7 @@ public sealed class LevelMenuScene : ISceneBuilder
             templates.Register(ACT_TEMPLATE_PREFIX + c.ToString(CultureInfo.InvariantCulture), act =>
             {
                 act.AddComponent<RectTransform>().SizeDelta = new Vector2(1500f, 760f);
-                var act2 = act.AddComponent<LevelAct>();
+                var levelAct = act.AddComponent<LevelAct>();
                 var page = UiFactory.Picture(act, "Page", sprite("MapChapter" + (chapter + 1)), Vector2.Zero, new Vector2(1500f, 760f));
                 page.PreserveAspect = false;
                 var title = UiFactory.Picture(act, "Title", sprite("MapSign"), new Vector2(0f, 300f), new Vector2(560f, 150f));
@@ -557,7 +551,7 @@ public sealed class LevelMenuScene : ISceneBuilder
                     var button = RoundButton(act, "Level" + level, sprite(open ? "LevelButton" : "LevelButtonDisabled"), at, 190f, () =>
                     {
                         GameManager.Instance?.PlayButton();
-                        act2.PlayGame(level);
+                        levelAct.PlayGame(level);
                     });
                     button.GetComponent<Button>()!.Interactable = open;
                     var number = UiFactory.Label(button, "Number", font, level == 0 ? 44f : 72f, new Vector2(0f, 10f), new Vector2(190f, 110f), TextAnchor.MiddleCenter);

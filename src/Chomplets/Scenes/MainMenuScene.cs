@@ -53,6 +53,8 @@ public sealed class MainMenuScene : ISceneBuilder
         this.links = links;
     }
 
+    public const string TITLE_SPARKLES = "TitleSparkles";
+
     public void Build(Scene scene)
     {
         var log = scene.Engine.Log;
@@ -95,6 +97,11 @@ public sealed class MainMenuScene : ISceneBuilder
             var screen = builder.Build(context);
             screen.Name = builder.Screen.ToString();
             screen.SetActive(false);
+            // A screen of its own layout (not the shared panel) may fill the canvas: its close button goes to the corner.
+            if (screen.Transform.Find("Panel")?.GameObject.GetComponent<RectTransform>()?.SizeDelta != MenuUi.PanelSize)
+            {
+                menu.ClosePlaces.TryAdd(builder.Screen, MenuUi.CornerPosition);
+            }
         }
         foreach (var screen in MenuButtons)
         {
@@ -105,7 +112,7 @@ public sealed class MainMenuScene : ISceneBuilder
 
         menu.CloseChild = MenuUi.RoundButton(canvas, CLOSE_BUTTON, sprite("ButtonClose"), MenuUi.ClosePosition, 130f,
             () => menu.MainMenuClick(nameof(GameScreen.MainMenu))).GameObject;
-        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition + new Vector2(0f, -160f), 120f,
+        menu.WebChild = MenuUi.RoundButton(canvas, WEB_BUTTON, sprite("ButtonWeb"), MenuUi.ClosePosition - new Vector2(0f, menu.WebBelowClose), 120f,
             menu.WebButtonClick).GameObject;
         menu.CloseChild.SetActive(false);
         menu.WebChild.SetActive(false);
@@ -146,6 +153,27 @@ public sealed class MainMenuScene : ISceneBuilder
         music.Play();
     }
 
+    /// <summary>A slow drizzle of little stars over the title, in the colours of its letters.</summary>
+    private static void AddTitleSparkles(GameObject logo)
+    {
+        var host = UiFactory.Rect(logo, TITLE_SPARKLES, Vector2.Zero, new Vector2(10f, 10f)).GameObject;
+        var sparkles = host.AddComponent<UIParticleSystem>().Emitter;
+        sparkles.Looping = true;
+        sparkles.RateOverTime = 5f;
+        sparkles.MaxParticles = 24;
+        sparkles.StartRadius = 380f;
+        sparkles.Spread = 360f;
+        sparkles.SpeedMin = 4f;
+        sparkles.SpeedMax = 16f;
+        sparkles.LifetimeMin = 1.2f;
+        sparkles.LifetimeMax = 2.4f;
+        sparkles.StartSize = 34f;
+        sparkles.EndSize = 4f;
+        sparkles.Sparkle = true;
+        sparkles.StartColor = new Color(1f, 0.95f, 0.7f, 0.95f);
+        sparkles.EndColor = new Color(1f, 0.8f, 0.4f, 0f);
+    }
+
     private GameObject BuildStartScreen(GameObject container, Func<string, Sprite?> sprite, Font? font, MainMenu menu, QuitDialog quit)
     {
         var start = UiFactory.Stretched(container, nameof(GameScreen.MainMenu)).GameObject;
@@ -156,6 +184,7 @@ public sealed class MainMenuScene : ISceneBuilder
         logoPulse.amount = 0.035f;
         logoPulse.speed = MathF.PI / 1.4f;
         logoPulse.cameraDistance = float.PositiveInfinity;
+        AddTitleSparkles(logo);
 
         var play = MenuUi.WideButton(start, PLAY_BUTTON, sprite("ButtonWideGreen"), sprite("ButtonPlay"), "Menu.Play", font,
             new Vector2(430f, 90f), new Vector2(600f, 188f), () => menu.MainMenuClick(MainMenu.PLAY));

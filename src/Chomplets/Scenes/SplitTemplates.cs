@@ -15,6 +15,7 @@ public static class SplitTemplates
     public const string SPLIT_POP_SPRITE = "SplitPop";
     public const string SPLIT_POP_SOUND = "Audio/SplitPop";
     public const string BUBBLE_SPRITE = "Bubble";
+    public const string BUBBLE_MIRRORED_SPRITE = "BubbleMirrored";
     public const string SPLIT_GESTURE_SPRITE = "SplitGesture";
     public const string SPLIT_EFFECT = "SplitEffect";
 
@@ -58,7 +59,9 @@ public static class SplitTemplates
         GameObject holder = canvas.CreateChild("SplitHint");
         var hint = holder.AddComponent<SplitHint>();
         holder.AddComponent<RectTransform>().AnchoredPosition = hint.SidePosition;
-        hint.Bubble = UiFactory.Picture(holder, "Bubble", sprite(BUBBLE_SPRITE), Vector2.Zero, new Vector2(300f, 300f));
+        hint.BubbleOnTheRight = sprite(BUBBLE_SPRITE);
+        hint.BubbleOnTheLeft = sprite(BUBBLE_MIRRORED_SPRITE);
+        hint.Bubble = UiFactory.Picture(holder, "Bubble", hint.BubbleOnTheRight, Vector2.Zero, new Vector2(300f, 300f));
         hint.Subject = UiFactory.Picture(holder, "Subject", sprite(SPLIT_GESTURE_SPRITE), new Vector2(0f, 20f), new Vector2(205f, 205f));
         return hint;
     }

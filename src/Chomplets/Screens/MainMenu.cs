@@ -1,7 +1,9 @@
+using System.Numerics;
 using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Net;
 using Chomplets.Platform.Scene;
+using Chomplets.Platform.UI;
 using Chomplets.Progress;
 
 namespace Chomplets.Screens;
@@ -31,6 +33,7 @@ public sealed class MainMenu : Component
 
     private bool startUp;
     private bool listening;
+    private Vector2? closeHome;
 
     public MainMenu(LoadSceneSignal loadSceneSignal, ChangeScreenSignal changeScreenSignal, WrongVersionSignal wrongVersionSignal,
         GameplayManager gameplayManager, UrlOpener urlOpener, MenuLinks links)
@@ -50,6 +53,15 @@ public sealed class MainMenu : Component
 
     /// <summary>Shown on the encyclopedia, when the maker's site is set.</summary>
     public GameObject? WebChild;
+
+    /// <summary>
+    /// Where the close button stands on a screen whose layout leaves no room at its usual place (a
+    /// screen that fills the canvas); the web button stands below it. Screens not listed use the usual place.
+    /// </summary>
+    public Dictionary<GameScreen, Vector2> ClosePlaces = [];
+
+    /// <summary>The web button's distance below the close button.</summary>
+    public float WebBelowClose = 160f;
 
     /// <summary>The encyclopedia's page control, set by the screen that builds it.</summary>
     public IPagination? EncyclopediaPagination;
@@ -142,6 +154,20 @@ public sealed class MainMenu : Component
         }
     }
 
+    private void PlaceCornerButtons(GameScreen screen)
+    {
+        if (CloseChild?.GetComponent<RectTransform>() is not { } close || screen == GameScreen.Web)
+        {
+            return;
+        }
+        closeHome ??= close.AnchoredPosition;
+        close.AnchoredPosition = ClosePlaces.TryGetValue(screen, out var place) ? place : closeHome.Value;
+        if (WebChild?.GetComponent<RectTransform>() is { } web)
+        {
+            web.AnchoredPosition = close.AnchoredPosition - new Vector2(0f, WebBelowClose);
+        }
+    }
+
     public void WrongVersionHandler(string server, string client)
     {
         MainMenuClick(nameof(GameScreen.WrongVersion));
@@ -161,6 +187,7 @@ public sealed class MainMenu : Component
         {
             MenuSelector.Show(screen);
         }
+        PlaceCornerButtons(screen);
         CloseChild?.SetActive(screen is not (GameScreen.Web or GameScreen.MainMenu));
         WebChild?.SetActive(screen == GameScreen.Encyclopedia && links.EncyclopediaUrls.Count > 0);
         changeScreenSignal.Fire(new GameScreenReference(screen));

@@ -11,17 +11,20 @@ namespace Chomplets.Screens;
 /// <summary>
 /// The menu's simple operations: open a fresh copy of a screen, pause and resume the menu music,
 /// open the web site, go to the level map, quit. The first menu of a run sends the player to the
-/// intro first; every later one in the same run stays.
+/// intro first; every later one in the same run stays. Each menu that opens stores the shipped tuning
+/// documents that the preferences do not hold yet.
 /// </summary>
 public sealed class MenuScreen : Component
 {
     private readonly Score score;
     private readonly UrlOpener urlOpener;
+    private readonly TuningDocuments tuningDocuments;
 
-    public MenuScreen(Score score, UrlOpener urlOpener)
+    public MenuScreen(Score score, UrlOpener urlOpener, TuningDocuments tuningDocuments)
     {
         this.score = score;
         this.urlOpener = urlOpener;
+        this.tuningDocuments = tuningDocuments;
     }
 
     /// <summary>One flag for the whole run: the next menu to be created is the run's first.</summary>
@@ -44,6 +47,8 @@ public sealed class MenuScreen : Component
 
     protected override void Awake()
     {
+        // Every menu that opens fills in the tuning documents the preferences still lack.
+        tuningDocuments.CacheShipped();
         if (!firstTimeLoaded)
         {
             return;

@@ -3,14 +3,18 @@ using Chomplets.Platform.Resources;
 
 namespace Chomplets.Screens;
 
-/// <summary>The menu's pictures by bare name, looked for in the sprite folders the menus draw from; a name found nowhere is reported once.</summary>
+/// <summary>
+/// The menus' pictures by bare name, from any folder under "Sprites" (names are unique across the
+/// folders); a name found nowhere is reported once.
+/// </summary>
 public sealed class MenuSprites
 {
-    private static readonly string[] Folders = ["Sprites/UI/", "Sprites/Space/", "Sprites/Planet/", "Sprites/Chomplets/", "Sprites/Screens01/"];
+    public const string SPRITES_FOLDER = "Sprites";
 
     private readonly ResourceStore resources;
     private readonly Action<string> logWarning;
     private readonly Dictionary<string, Sprite?> found = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? paths;
 
     public MenuSprites(ResourceStore resources, Action<string> logWarning)
     {
@@ -24,19 +28,29 @@ public sealed class MenuSprites
         {
             return sprite;
         }
-        foreach (var folder in Folders)
+        paths ??= Index();
+        if (paths.TryGetValue(name, out var path))
         {
-            if (resources.Find(folder + name, ResourceStore.ImageExtensions) is not null)
-            {
-                sprite = resources.LoadSprite(folder + name);
-                break;
-            }
+            sprite = resources.LoadSprite(path);
         }
-        if (sprite is null)
+        else
         {
             logWarning("Menu picture '" + name + "' not found.");
         }
         found[name] = sprite;
         return sprite;
+    }
+
+    /// <summary>Bare name to resource path, the first in ordinal order where two folders share a name.</summary>
+    private Dictionary<string, string> Index()
+    {
+        var index = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in resources.List(SPRITES_FOLDER, ResourceStore.ImageExtensions, includeSubfolders: true))
+        {
+            var relative = Path.GetRelativePath(resources.Root, file).Replace('\\', '/');
+            var path = relative[..^Path.GetExtension(relative).Length];
+            index.TryAdd(Path.GetFileName(path), path);
+        }
+        return index;
     }
 }

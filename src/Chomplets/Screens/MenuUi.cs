@@ -18,6 +18,9 @@ public static class MenuUi
 
     public static readonly Vector2 ClosePosition = new(PanelSize.X * 0.5f - 30f, PanelSize.Y * 0.5f - 30f);
 
+    /// <summary>The close button of a screen that fills the canvas: in the canvas's top-right corner.</summary>
+    public static readonly Vector2 CornerPosition = new(880f, 460f);
+
     /// <summary>Title text along the panel's top edge.</summary>
     public const float TITLE_SIZE = 76f;
 

@@ -8,13 +8,14 @@ public sealed class ParticleSystemTests
 {
     private readonly HeadlessHost host = new(seed: 7, frameDelta: 0.05f);
 
-    private ParticleSystem Effect(Action<ParticleSystem> configure)
+    private ParticleSystem Effect(Action<ParticleEmitter> configure, bool destroyWhenDone = false)
     {
         var camera = host.Engine.CreateGameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.OrthographicSize = 3.6f;
         var effect = host.Engine.CreateGameObject("sparkle").AddComponent<ParticleSystem>();
-        configure(effect);
+        effect.DestroyWhenDone = destroyWhenDone;
+        configure(effect.Emitter);
         return effect;
     }
 
@@ -36,20 +37,19 @@ public sealed class ParticleSystemTests
             e.EndSize = 0f;
             e.StartColor = Color.White;
             e.EndColor = Color.White.WithAlpha(0f);
-            e.DestroyWhenDone = true;
-        });
+        }, destroyWhenDone: true);
 
         host.Step(10);
         var halfway = Drawn();
 
-        Assert.Equal(12, effect.AliveCount);
+        Assert.Equal(12, effect.Emitter.AliveCount);
         Assert.Equal(12, halfway.Count);
         // 100 pixels per unit at this zoom: a 1-unit dot halfway through its life is half a unit across.
         Assert.All(halfway, c => Assert.InRange(c.Destination.Width, 49f, 51f));
         Assert.All(halfway, c => Assert.InRange(c.Color.A, 0.45f, 0.55f));
 
         host.Step(12);
-        Assert.Equal(0, effect.AliveCount);
+        Assert.Equal(0, effect.Emitter.AliveCount);
         Assert.Empty(Drawn());
         Assert.True(effect.GameObject.IsDestroyed);
     }
@@ -66,14 +66,14 @@ public sealed class ParticleSystemTests
         });
 
         host.Step(10);
-        Assert.InRange(effect.AliveCount, 14, 15);
+        Assert.InRange(effect.Emitter.AliveCount, 14, 15);
         host.Step(30);
-        Assert.Equal(20, effect.AliveCount);
+        Assert.Equal(20, effect.Emitter.AliveCount);
 
-        effect.Stop();
+        effect.Emitter.Stop();
         host.Step(220);
-        Assert.Equal(0, effect.AliveCount);
-        Assert.False(effect.IsAlive);
+        Assert.Equal(0, effect.Emitter.AliveCount);
+        Assert.False(effect.Emitter.IsAlive);
         Assert.False(effect.GameObject.IsDestroyed);
     }
 

@@ -89,4 +89,28 @@ public sealed class ScrollViewTests
         scene.Click(new Vector2(-300, 0));
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    // One notch towards the user shows what lies further down; over the list only, and only where the list takes the wheel.
+    [InlineData(-1f, 0f, 120f, 120f)]
+    [InlineData(2f, 0f, 120f, 0f)]
+    [InlineData(-1f, 700f, 120f, 0f)]
+    [InlineData(-1f, 0f, 0f, 0f)]
+    public void TheWheelScrollsAListUnderThePointerWithinItsEnds(float notches, float pointerX, float sensitivity, float moved)
+    {
+        var view = scene.Add<Image>("Cards", Vector2.Zero, new Vector2(600, 400)).GameObject.AddComponent<ScrollRect>();
+        view.Horizontal = false;
+        view.ScrollSensitivity = sensitivity;
+        var content = scene.Rect("Content", Vector2.Zero, new Vector2(600, 1200), view.GameObject);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        view.Content = content;
+        scene.Host.Input.MovePointer(scene.Screen(new Vector2(pointerX, 0f)));
+        scene.Host.Step();
+
+        scene.Host.Input.Scroll(notches);
+        scene.Host.Step();
+
+        Assert.Equal(moved, content.AnchoredPosition.Y, 0.01f);
+    }
 }

@@ -10,7 +10,8 @@ namespace Chomplets.Tests.App;
 /// game must go on (the level is played to its end, or refused with exit code 2 when it is gone),
 /// and the log must name what was wrong.
 /// </summary>
-[Collection(ClassWideStateCollection.NAME)]
+// The built-in player spins and grabs, which writes the class-wide level flags: it runs with the level tests.
+[Collection(Chomplets.Tests.LevelPlay.LevelCollection.NAME)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class HostileContentTests : IDisposable
 {

@@ -47,6 +47,18 @@ public sealed class TuningDocumentsTests : IDisposable
         Assert.Equal(shipped[2], documents.Stored(PreferenceKey.ANIMATION_SETTINGS));
     }
 
+    [Fact]
+    public void OpeningTheMainMenuStoresTheShippedDocuments()
+    {
+        Assert.Equal("", Preferences.GetString(PreferenceKey.ANIMATION_SETTINGS));
+        Chomplets.Screens.MenuScreen.SkipFirstVisit();
+
+        app.Engine.Scenes.LoadScene(Chomplets.Scenes.MainMenuScene.NAME);
+        app.Host.Step(2);
+
+        Assert.All(TuningDocuments.Shipped, entry => Assert.StartsWith("<?xml", Preferences.GetString(entry.Key)));
+    }
+
     [Theory]
     [InlineData("/LevelsSettings/Level[@id='1']/Planet/@maxHealth", "100")]
     [InlineData("/AnimationSettings/Sleep/@long", "12")]

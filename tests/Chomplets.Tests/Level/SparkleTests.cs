@@ -22,8 +22,8 @@ public class SparkleTests
 
         var sparkle = Assert.Single(level.Engine.FindObjectsOfType<ParticleSystem>());
         Assert.Equal(LevelSorting.EFFECTS, sparkle.SortingLayerName);
-        Assert.True(sparkle.AliveCount > 0);
-        Assert.Equal(CategoryColors.Organic.WithAlpha(0f), sparkle.EndColor);
+        Assert.True(sparkle.Emitter.AliveCount > 0);
+        Assert.Equal(CategoryColors.Organic.WithAlpha(0f), sparkle.Emitter.EndColor);
         Assert.InRange(Vector3.Distance(sparkle.Transform.Position, LevelFixture.MouthOf(organic)), 0f, 1f);
 
         level.Host.StepSeconds(1.5f);
@@ -50,7 +50,7 @@ public class SparkleTests
         level.Host.Step(3);
 
         var puff = Assert.Single(level.Engine.FindObjectsOfType<ParticleSystem>());
-        Assert.False(puff.Sparkle);
-        Assert.True(puff.EndSize > puff.StartSize, "dust spreads as it settles");
+        Assert.False(puff.Emitter.Sparkle);
+        Assert.True(puff.Emitter.EndSize > puff.Emitter.StartSize, "dust spreads as it settles");
     }
 }

@@ -102,5 +102,8 @@ public class TrashSplitHintTests
             together++;
         }
         Assert.True(together > 60, "both hints were on screen together for a while");
+        bool onTheLeft = split.ScreenBounds().Center.X < level.Engine.Screen.Width * 0.5f;
+        Assert.NotNull(hint.Bubble.Sprite);
+        Assert.Same(onTheLeft ? hint.BubbleOnTheLeft : hint.BubbleOnTheRight, hint.Bubble.Sprite);
     }
 }

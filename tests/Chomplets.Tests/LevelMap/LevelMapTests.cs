@@ -82,12 +82,26 @@ public sealed class LevelMapTests : IDisposable
     public void ASlotShowsOnlyItsBestMedal(Medal medal, string mark)
     {
         map.Played([1], medal).Open();
+        map.Seconds(LevelMenuManager.NEW_MEDAL_DELAY + 0.7f);
 
         foreach (var name in new[] { "green", "bronze", "silver", "gold" })
         {
             Assert.Equal(name == mark, map.Shown(Path(1, LevelMenuManager.STARS + name)));
             Assert.False(map.Shown(Path(2, LevelMenuManager.STARS + name)));
         }
+    }
+
+    [Fact]
+    public void TheMedalJustWonLandsOnItsSlotAMomentAfterTheMapOpens()
+    {
+        map.Played([1, 2], Medal.Silver).Open();
+        var mark = Path(2, LevelMenuManager.STARS + "silver");
+        Assert.False(map.Shown(mark));
+        Assert.True(map.Shown(Path(1, LevelMenuManager.STARS + "silver")));
+
+        map.Seconds(LevelMenuManager.NEW_MEDAL_DELAY + 0.7f);
+        Assert.True(map.Shown(mark));
+        Assert.Equal(1f, map.Find(mark)!.Transform.LocalScale.X, 2);
     }
 
     [Fact]
@@ -186,6 +200,31 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void EscClosesAnOpenLegendFirstAndThenGoesHome()
+    {
+        map.Played([1, 2]).Open();
+        map.Manager.Legend(7);
+        map.Key(Key.Escape);
+        Assert.False(map.Shown(LevelMenuManager.LEGEND));
+        Assert.Empty(map.SceneRequests);
+
+        map.Key(Key.Escape);
+        Assert.Equal([(GameScene.MainMenu, GameScene.None)], map.SceneRequests);
+    }
+
+    [Fact]
+    public void TheNumberKeysStartNothingWithoutDeveloperKeys()
+    {
+        map.Open();
+        map.Key(Key.Zero);
+        map.Key(Key.One);
+        map.Seconds(1f);
+
+        Assert.Empty(map.SceneRequests);
+        Assert.Equal(LevelMenuScene.NAME, map.App.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void TheWheelScrollsTheMapASlotANotch()
     {
         map.Played([0, 1, 2], Medal.Silver).Open();
@@ -201,7 +240,14 @@ public sealed class LevelMapTests : IDisposable
     {
         map.Played([1, 2]).Open();
         map.Manager.unlockChapterNeeded[7] = 4;
+        map.Manager.legend_max = map.Manager.legend_max with { Y = -0.25f };
         map.Manager.Legend(7);
+
+        // It stands over the gate's button, kept inside its rectangle.
+        var legend = map.Find(LevelMenuManager.LEGEND)!.Transform.Position;
+        Assert.Equal(map.PlayButton(7).Transform.Position.X, legend.X, 3);
+        Assert.Equal(-0.25f, legend.Y, 3);
+        Assert.Equal(0f, legend.Z);
 
         for (var k = 1; k <= LevelMenuManager.LEGEND_STARS; k++)
         {

@@ -2,6 +2,7 @@ using Chomplets.App;
 using Chomplets.Content;
 using Chomplets.Platform.Input;
 using Chomplets.Platform.UI;
+using Chomplets.Progress;
 using Chomplets.Scenes;
 using Chomplets.Screens;
 using Chomplets.Tests.App;
@@ -40,9 +41,9 @@ public sealed class MenuEndToEndTests : IDisposable
     {
         Start(new LaunchOptions());
         // A player who has played before: the intro, skipped with a key, leads back to the menu (a new player's goes on to the tutorial).
-        var results = fixture.App.Get<Chomplets.Progress.GameplayRepository>().GameplayData.Gameplay;
-        results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 0, Score = 20 });
-        results.Add(new Chomplets.Progress.GameplayStorage { LevelId = 1, Score = 90 });
+        var results = fixture.App.Get<GameplayRepository>().GameplayData.Gameplay;
+        results.Add(new GameplayStorage { LevelId = 0, Score = 20 });
+        results.Add(new GameplayStorage { LevelId = 1, Score = 90 });
         Assert.True(fixture.StepUntil(() => fixture.ActiveScene == nameof(GameScene.Intro)));
         fixture.Seconds(1f);
         fixture.Tap(Key.Space);

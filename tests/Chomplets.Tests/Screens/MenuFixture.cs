@@ -112,6 +112,9 @@ internal sealed class MenuFixture : IDisposable
 
     public bool StepUntil(Func<bool> condition, float maxSeconds = 10f) => App.Host.StepUntil(condition, (int)(maxSeconds / FRAME));
 
+    /// <summary>The menu's pictures by bare name.</summary>
+    public Platform.Rendering.Sprite? Sprite(string name) => new MenuSprites(App.Get<Platform.Resources.ResourceStore>(), _ => { }).Get(name);
+
     public static Vector2 Centre(GameObject target) => target.GetComponent<RectTransform>()!.ScreenBounds().Center;
 
     public void Dispose()

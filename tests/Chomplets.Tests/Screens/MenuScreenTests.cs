@@ -83,6 +83,28 @@ public sealed class MenuScreenTests : IDisposable
     }
 
     [Fact]
+    public void ASettingsPopupOverALevelClosesWithItsOwnButtonAndSavesTheVolumes()
+    {
+        var popups = fixture.App.Engine.CreateGameObject("Popups").AddComponent<PopupManager>();
+        popups.settings = root =>
+        {
+            root.AddComponent<Canvas>().SortingOrder = 50;
+            SettingsScreenBuilder.Build(root, fixture.Sprite, null);
+        };
+        var popup = popups.OpenSettings()!;
+        fixture.App.Host.Step();
+        var screen = popup.GetComponentInChildren<SettingsScreen>()!;
+        fixture.App.Get<SettingsRepository>().Settings.FoleyVolume = -6f;
+
+        HackUtils.ResetClickGuard();
+        screen.CloseClick();
+
+        Assert.False(screen.GameObject.ActiveSelf);
+        var stored = fixture.App.Get<Platform.Storage.Preferences>().GetString(RepositoryKey.SETTINGS);
+        Assert.Equal(-6f, ProgressJson.ReadSettings(stored).Settings.FoleyVolume);
+    }
+
+    [Fact]
     public void TheLanguageButtonLandsOnTheLanguageInUseThenEachPressAlternatesAndAPressWhilePendingIsIgnored()
     {
         var languages = new List<string>();
@@ -105,10 +127,8 @@ public sealed class MenuScreenTests : IDisposable
         fixture.Click(flag);
         fixture.Seconds(0.2f);
         Assert.Equal(["En", "Sk", "En"], languages);
-        Assert.Equal(Sprite("FlagEn"), flag.GetComponent<Image>()!.Sprite);
+        Assert.Equal(fixture.Sprite("FlagEn"), flag.GetComponent<Image>()!.Sprite);
     }
-
-    private Platform.Rendering.Sprite? Sprite(string name) => new MenuSprites(fixture.App.Get<Platform.Resources.ResourceStore>(), _ => { }).Get(name);
 
     [Fact]
     public void ALanguageChangeRefreshesEveryOpenTextAtOnceAndTheHiddenOnesWhenTheyShow()

@@ -193,6 +193,36 @@ public sealed class MenuShellTests : IDisposable
         Assert.Empty(fixture.Opened);
     }
 
+    [Fact]
+    public void AScreenOfItsOwnLayoutHasTheCloseAndWebButtonsInTheCornerAndAPanelScreenAtItsPanel()
+    {
+        fixture = new MenuFixture(services =>
+        {
+            services.RemoveAll<IMenuScreenBuilder>();
+            services.AddSingleton<IMenuScreenBuilder>(new StandIn(GameScreen.Settings, Pages));
+            services.AddSingleton<IMenuScreenBuilder>(new FullCanvas(GameScreen.Encyclopedia));
+        });
+        fixture.Open();
+        var close = fixture.Named(MainMenuScene.CLOSE_BUTTON).GetComponent<RectTransform>()!;
+        var web = fixture.Named(MainMenuScene.WEB_BUTTON).GetComponent<RectTransform>()!;
+
+        fixture.Click(MainMenuScene.ButtonName(GameScreen.Encyclopedia));
+        Assert.Equal(MenuUi.CornerPosition, close.AnchoredPosition);
+        Assert.Equal(MenuUi.CornerPosition - new Vector2(0f, fixture.Menu.WebBelowClose), web.AnchoredPosition);
+
+        fixture.Click(MainMenuScene.CLOSE_BUTTON);
+        fixture.Click(MainMenuScene.ButtonName(GameScreen.Settings));
+        Assert.Equal(MenuUi.ClosePosition, close.AnchoredPosition);
+    }
+
+    /// <summary>A screen that lays itself out over the whole canvas, as the collection does.</summary>
+    private sealed class FullCanvas(GameScreen screen) : IMenuScreenBuilder
+    {
+        public GameScreen Screen => screen;
+
+        public GameObject Build(MenuScreenContext context) => UiFactory.Stretched(context.Container, screen.ToString()).GameObject;
+    }
+
     internal sealed class PageStandIn : IPagination
     {
         public int CurrentIndex { get; set; }

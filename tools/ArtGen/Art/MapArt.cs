@@ -52,7 +52,13 @@ public static class MapArt
             fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(SEAM, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
             c.DrawRect(0, 0, SEAM, h, fade);
         }
+        // Clear edge columns: a texture sampled across its edges would otherwise show its far edge as a hairline.
+        using var clear = new SKPaint { BlendMode = SKBlendMode.Clear };
+        c.DrawRect(0, 0, EDGE_CLEAR, h, clear);
+        c.DrawRect(w - EDGE_CLEAR, 0, EDGE_CLEAR, h, clear);
     }
+
+    private const float EDGE_CLEAR = 2f;
 
     /// <summary>How far a chapter's picture reaches back over the one before it.</summary>
     public const int SEAM = 360;
