@@ -18,6 +18,7 @@ public abstract class TrashGrabber : Component
     public float dragSpeed;
 
     protected Rigidbody2D? grabbedObject;
+    private readonly List<Collider2D> touched = [];
     protected TrashManager? trMan;
     protected Transform? planet;
     private DistanceJoint2D? joint;
@@ -60,15 +61,29 @@ public abstract class TrashGrabber : Component
     /// <summary>The body of the trash item under <paramref name="screenPoint"/>, if any.</summary>
     protected bool TryFindItem(Vector2 screenPoint, out Rigidbody2D body, out TrashManager? trashManager)
     {
-        var hit = Engine.Physics.OverlapPoint(LevelCamera.ScreenToWorld(Engine, screenPoint));
+        // Of items overlapping under the pointer, the one whose middle is nearest is the one aimed at;
+        // the physics query's own order is no choice a player could see, nor one that repeats.
+        Vector2 world = LevelCamera.ScreenToWorld(Engine, screenPoint);
+        touched.Clear();
+        Engine.Physics.OverlapPointAll(world, touched);
         body = null!;
         trashManager = null;
-        if (hit is null || !hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out body))
+        var nearest = float.PositiveInfinity;
+        foreach (var hit in touched)
         {
-            return false;
+            if (!hit.GameObject.CompareTag(LevelNames.TRASH_TAG) || !hit.GameObject.TryGetComponent(out Rigidbody2D candidate))
+            {
+                continue;
+            }
+            Vector3 at = hit.Transform.Position;
+            var distance = Vector2.DistanceSquared(new Vector2(at.X, at.Y), world);
+            if (distance < nearest)
+            {
+                (nearest, body) = (distance, candidate);
+                trashManager = hit.GameObject.GetComponent<TrashManager>();
+            }
         }
-        trashManager = hit.GameObject.GetComponent<TrashManager>();
-        return true;
+        return body is not null;
     }
 
     /// <summary>Takes the item; one caught near the planet may be pulled out only to the edge of the next zone out.</summary>

@@ -82,6 +82,8 @@ public static class EncyclopediaBuilder
         screen.ZoomButton = MenuUi.RoundButton(root, "Unzoom", sprite("ButtonUnzoom"), new Vector2(half.X - 10f, half.Y - 40f), 130f, screen.UnzoomClick).GameObject;
         screen.ZoomButton.SetActive(false);
 
+        screen.Tabs = Tabs(book, behaviour, sprite);
+
         var help = UiFactory.Label(root, "Help", font, 30f, new Vector2(0f, -half.Y - 60f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
         help.Color = new Color(1f, 0.97f, 0.88f);
         Localize(help, "Book.Help");
@@ -232,6 +234,25 @@ public static class EncyclopediaBuilder
         TrashType.Metal => new Color(0.78f, 0.18f, 0.18f),
         _ => new Color(0.5f, 0.25f, 0.62f),
     };
+
+    /// <summary>The row of the six kinds' badges along the bottom of the book, between the corners.</summary>
+    private static GameObject Tabs(GameObject book, PaginationBehaviour behaviour, Func<string, Sprite?> sprite)
+    {
+        var row = UiFactory.Rect(book, "Tabs", new Vector2(0f, (-BookSize.Y / 2f) + 70f), new Vector2(720f, 100f)).GameObject;
+        var tabs = row.AddComponent<PageTabs>();
+        tabs.Book = behaviour;
+        var badges = new Image[BookPage.All.Length];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var page = i;
+            var badge = MenuUi.RoundButton(row, "Tab" + BookPage.All[i].Key, sprite("Icon" + BookPage.All[i].Type), new Vector2(-300f + (i * 120f), 0f), 76f, () => tabs.Open(page));
+            // The badge's own size says which page is open, so a press only tints it.
+            badge.Transition = SelectionTransition.ColorTint;
+            badges[i] = badge.GetComponent<Image>()!;
+        }
+        tabs.Tabs = badges;
+        return row;
+    }
 
     /// <summary>A page corner that stretches from its own corner of the book and turns the page when clicked.</summary>
     private static GameObject Corner(GameObject book, string name, Sprite? picture, Vector2 pivot, Vector2 corner, Action turn)

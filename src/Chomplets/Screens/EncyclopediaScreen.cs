@@ -49,6 +49,9 @@ public sealed class EncyclopediaScreen : Component
     public GameObject? pageLeft;
     public GameObject? pageRight;
 
+    /// <summary>The table of contents, hidden with the corners while a page is zoomed.</summary>
+    public GameObject? Tabs;
+
     /// <summary>Width of the edge zones, and the drag that turns a page.</summary>
     public float swipe_input_margin = DEFAULT_MARGIN;
 
@@ -213,6 +216,7 @@ public sealed class EncyclopediaScreen : Component
     {
         ZoomButton?.SetActive(zoom);
         CloseButton?.SetActive(!zoom);
+        Tabs?.SetActive(!zoom);
         pageLeft?.SetActive(!zoom && !(PaginationBehaviour?.Pagination.CurrentIndex == 0));
         pageRight?.SetActive(!zoom && !IsLastPage);
     }

@@ -19,4 +19,7 @@ public sealed class Pagination
     public int Next() => index = Math.Min(index + 1, count - 1);
 
     public int Previous() => index = Math.Max(index - 1, 0);
+
+    /// <summary>Jumps to a page, kept within the book.</summary>
+    public int GoTo(int page) => index = Math.Clamp(page, 0, count - 1);
 }

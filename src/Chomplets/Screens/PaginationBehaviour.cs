@@ -56,6 +56,14 @@ public sealed class PaginationBehaviour : Component, IPagination
         ShowPage(CurrentIndex, last);
     }
 
+    /// <summary>Opens the book at a page (a tab of its table of contents).</summary>
+    public void GoTo(int page)
+    {
+        var last = Pagination.CurrentIndex;
+        CurrentIndex = Pagination.GoTo(page);
+        ShowPage(CurrentIndex, last);
+    }
+
     public void ShowPage(int index, int lastIndex)
     {
         if (index == lastIndex || index < 0 || index >= pages.Length)

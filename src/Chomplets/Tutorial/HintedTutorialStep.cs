@@ -57,14 +57,14 @@ public abstract class HintedTutorialStep : TutorialStep
 
     private void IdleHint(bool isRunning)
     {
-        if (isRunning && !showingHint && Time.Now - startTime >= hintWaitTime)
+        if (isRunning && !showingHint && Time.TimeSinceSceneLoad - startTime >= hintWaitTime)
         {
             StartCoroutine(HintRoutine());
         }
         var input = Engine.Input;
         if (input.TouchCount > 0 || input.PrimaryButton || input.AnyKey)
         {
-            startTime = Time.Now;
+            startTime = Time.TimeSinceSceneLoad;
         }
     }
 
@@ -74,7 +74,7 @@ public abstract class HintedTutorialStep : TutorialStep
         showingHint = true;
         RestartHand();
         yield return new WaitForSeconds(HandDuration);
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         showingHint = false;
     }
 
@@ -89,7 +89,7 @@ public abstract class HintedTutorialStep : TutorialStep
     {
         DisablePlanetCollider();
         item?.SetActive(true);
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         RestartHand();
         running = true;
     }

@@ -92,9 +92,9 @@ public sealed class TutorialAutoPlayer : Component
             }
             if (!firstSeen.TryGetValue(item, out float seen))
             {
-                firstSeen[item] = seen = Time.Now;
+                firstSeen[item] = seen = Time.TimeSinceSceneLoad;
             }
-            if (Time.Now - seen >= REACTION_SECONDS)
+            if (Time.TimeSinceSceneLoad - seen >= REACTION_SECONDS)
             {
                 return manager;
             }

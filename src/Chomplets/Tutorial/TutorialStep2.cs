@@ -49,7 +49,7 @@ public sealed class TutorialStep2 : HintedTutorialStep
         }
         yield return new WaitForSeconds(INTRO_WAIT);
         hand?.SetActive(true);
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         RestartHand();
         banana1?.SetActive(true);
         finishInit = true;
@@ -69,7 +69,7 @@ public sealed class TutorialStep2 : HintedTutorialStep
         yield return new WaitForSeconds(HandDuration + doubleHintDelay);
         RestartHand();
         yield return new WaitForSeconds(HandDuration);
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         showingHint = false;
     }
 }

@@ -26,7 +26,7 @@ public sealed class TutorialStep3 : HintedTutorialStep
     private IEnumerator Init()
     {
         yield return new WaitForSeconds(START_WAIT);
-        startTime = Time.Now;
+        startTime = Time.TimeSinceSceneLoad;
         RestartHand();
         running = true;
     }

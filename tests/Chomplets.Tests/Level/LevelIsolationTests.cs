@@ -24,6 +24,7 @@ public sealed class LevelIsolationTests : IDisposable
 
     [Theory]
     [InlineData(18, 16, 5)]
+    [InlineData(18, 10, 11)]
     [InlineData(3, 1, 11)]
     [InlineData(9, 7, 20270103)]
     public void ASeededLevelPlaysTheSameFirstOrAfterOthers(int level, int firstOfRun, int seed)

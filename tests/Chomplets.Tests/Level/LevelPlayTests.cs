@@ -192,6 +192,25 @@ public class LevelPlayTests
         Assert.True(heights.Max() > hand.boundary.yMax + 0.2f, "the item was held at the edge, at most " + heights.Max());
     }
 
+    [Theory]
+    [InlineData(-0.25f, 0)]
+    [InlineData(0.25f, 1)]
+    public void APressWhereTwoItemsOverlapTakesTheOneWhoseMiddleIsNearer(float pressOffset, int expected)
+    {
+        using var level = new LevelFixture();
+        var (first, start, _, _) = BananaOutsideTheOrganicMouth(level);
+        var side = new Vector3(0.3f, 0f, 0f);
+        var second = level.TrashSpawner.Spawn(BANANA, start + side, start + side)!.GameObject.GetComponentInChildren<TrashManager>()!;
+        level.Host.Step(1);
+        var hand = level.Engine.Find(LevelNames.INPUT_MANAGERS)!.GetComponent<MouseManager>()!;
+        Vector3 between = (first.Transform.Position + second.Transform.Position) * 0.5f;
+
+        level.Host.Input.Press(level.ToScreen(between + new Vector3(pressOffset, 0f, 0f)));
+        level.Host.Step();
+
+        Assert.Same(expected == 0 ? first.GameObject : second.GameObject, hand.GetGrabbedObject()?.GameObject);
+    }
+
     [Fact]
     public void AFingerThatSlidesOntoAnItemCarriesItToTheRightCreature()
     {

@@ -78,15 +78,14 @@ public sealed class AchievementScreenTests : IDisposable
         new() { ImageName = "AchieveWorms", CollectibleA = CollectibleUnit.Worm, ObtainCollectibleA = 2, CollectibleB = CollectibleUnit.Soil, ObtainCollectibleB = 2 },
     ];
 
-    private readonly ScreenProbe probe;
     private readonly RecordingUrlLauncher launcher = new();
+    private ScreenProbe? probe;
     private AchievementScreen screen = null!;
 
-    public AchievementScreenTests() : this(developerKeys: false)
-    {
-    }
+    /// <summary>The screen over the definitions above, the first two with stored progress; built on first use.</summary>
+    private ScreenProbe Probe => probe ??= Build(developerKeys: false);
 
-    private AchievementScreenTests(bool developerKeys)
+    private ScreenProbe Build(bool developerKeys)
     {
         probe = new ScreenProbe(canvas => screen = AchievementScreenBuilder.Build(canvas, _ => null), services => services
             .AddSingleton(Definitions)
@@ -96,19 +95,21 @@ public sealed class AchievementScreenTests : IDisposable
         var stored = Gameplay.Repository.GameplayData.Achievements;
         stored.Add(new AchievementStorage { ImageName = "AchieveHalf", CountA = 4 });
         stored.Add(new AchievementStorage { ImageName = "AchieveOver", CountA = 7, CountB = 5 });
+        return probe;
     }
 
-    public void Dispose() => probe.Dispose();
+    public void Dispose() => probe?.Dispose();
 
-    private GameplayManager Gameplay => probe.App.Get<GameplayManager>();
+    private GameplayManager Gameplay => Probe.App.Get<GameplayManager>();
 
     private AchievementItem[] Cards => [.. Enumerable.Range(0, screen.ItemContainer!.Transform.ChildCount)
         .Select(i => screen.ItemContainer.Transform.GetChild(i).GameObject.GetComponent<AchievementItem>()!)];
 
     private void Open()
     {
+        _ = Probe;
         screen.GameObject.SetActive(true);
-        probe.Step();
+        Probe.Step();
     }
 
     [Fact]
@@ -158,18 +159,18 @@ public sealed class AchievementScreenTests : IDisposable
         var file = Gameplay.Repository.FilePath;
         Assert.False(File.Exists(file));
 
-        probe.Click(card.CheckButton!);
+        Probe.Click(card.CheckButton!);
         // Edge-on after 0.2 s: the faces swap there, and the file is written.
-        probe.Step((int)(0.15f / probe.App.Host.FrameDelta));
+        Probe.Step((int)(0.15f / Probe.App.Host.FrameDelta));
         Assert.True(card.TopStatus);
         Assert.False(File.Exists(file));
-        probe.Step((int)(0.1f / probe.App.Host.FrameDelta));
+        Probe.Step((int)(0.1f / Probe.App.Host.FrameDelta));
         Assert.False(card.TopStatus);
         Assert.True(card.BottomContainer!.ActiveSelf);
         Assert.Contains("\"Viewed\":true", File.ReadAllText(file).Replace(" ", ""));
         var written = File.GetLastWriteTimeUtc(file);
 
-        probe.Step((int)(0.4f / probe.App.Host.FrameDelta));
+        Probe.Step((int)(0.4f / Probe.App.Host.FrameDelta));
         Assert.False(card.CheckButton!.ActiveSelf);
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
         Assert.True(Gameplay.StorageAchievement("AchieveOver").Viewed);
@@ -179,7 +180,7 @@ public sealed class AchievementScreenTests : IDisposable
         Open();
         Assert.False(Cards[1].TopStatus);
         Assert.True(Cards[1].WebButton!.ActiveInHierarchy);
-        probe.Click(Cards[1].WebButton!);
+        Probe.Click(Cards[1].WebButton!);
         Assert.Equal(MenuFixture.SITE + AchievementItem.ACHIEVEMENT_PAGE, launcher.Launches.Single().Arguments[^1]);
     }
 
@@ -196,14 +197,12 @@ public sealed class AchievementScreenTests : IDisposable
     [InlineData(false, 3, 3)]
     public void DeveloperKeysAddAndRemoveCardsOnlyWhereAllowed(bool allowed, int afterOne, int afterTwo)
     {
-        using var test = new AchievementScreenTests(allowed);
-        test.Open();
-        var probe = test.probe;
-        var screen = test.screen;
+        Build(allowed);
+        Open();
 
-        probe.Key(Key.One);
+        Probe.Key(Key.One);
         Assert.Equal(afterOne, screen.ItemContainer!.Transform.ChildCount);
-        probe.Key(Key.Two);
+        Probe.Key(Key.Two);
         Assert.Equal(afterTwo, screen.ItemContainer.Transform.ChildCount);
     }
 }

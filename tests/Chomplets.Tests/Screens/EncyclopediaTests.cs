@@ -127,6 +127,7 @@ public sealed class EncyclopediaTests : IDisposable
         Assert.True(screen.ZoomButton!.ActiveSelf);
         Assert.False(screen.CloseButton!.ActiveSelf);
         Assert.False(screen.pageRight!.ActiveSelf);
+        Assert.False(screen.Tabs!.ActiveSelf);
 
         probe.Press(1700f);
         Assert.Equal(Swipes.None, screen.swipe);
@@ -175,5 +176,19 @@ public sealed class EncyclopediaTests : IDisposable
         probe.DragTo(700f);
         Assert.Equal(0, Page);
         Assert.Equal(rest, screen.pageLeft.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ABadgeOfTheTableOfContentsOpensItsPageAndShowsWhereTheReaderIs()
+    {
+        var tabs = screen.Tabs!.GetComponent<PageTabs>()!;
+
+        probe.Click(tabs.Tabs[4].GameObject);
+
+        Assert.Equal(4, Page);
+        Assert.Equal([(false, false)], changes);
+        Assert.Equal(PageTabs.SHOWN_SCALE, tabs.Tabs[4].Transform.LocalScale.X);
+        Assert.Equal(1f, tabs.Tabs[0].Transform.LocalScale.X);
+        Assert.True(screen.pageLeft!.ActiveSelf && screen.pageRight!.ActiveSelf);
     }
 }
