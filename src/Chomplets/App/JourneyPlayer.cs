@@ -28,23 +28,21 @@ public sealed class JourneyPlayer : Component
     private float nextTapAt;
     private bool releaseNextFrame;
 
-    protected override void Awake()
-    {
-        Engine.DontDestroyOnLoad(GameObject);
-        pointer = Engine.Input.Source as ScriptedInputSource;
-        if (pointer is null)
-        {
-            // In a window the demo takes the pointer over, as a player's hand would be.
-            pointer = new ScriptedInputSource();
-            Engine.Input.Source = pointer;
-        }
-    }
+    protected override void Awake() => Engine.DontDestroyOnLoad(GameObject);
 
     protected override void LateUpdate()
     {
-        if (pointer is null)
+        // In a window the demo takes the pointer over, as a player's hand would be. The window
+        // attaches its own input once it opens, and a level's built-in player may bring a hand of
+        // its own: the hand that moves is always the one the engine reads now.
+        if (Engine.Input.Source is ScriptedInputSource current)
         {
-            return;
+            pointer = current;
+        }
+        else
+        {
+            pointer = new ScriptedInputSource();
+            Engine.Input.Source = pointer;
         }
         if (releaseNextFrame)
         {
