@@ -70,7 +70,7 @@ public class LocaleChecks
             .Concat(Shipped.Events.Select(definition => "Event." + definition.Event))
             .Concat(Categories.Append(TrashType.Mix).Select(type => "Category." + type))
             .Concat(Categories.SelectMany(type => new[] { ".Title", ".Text", ".Yes", ".No", ".Becomes" }.Select(part => "Encyclopedia." + type + part)))
-            .Concat(Enumerable.Range(1, 7).Select(step => "Tutorial.Step" + step));
+            .Concat(Enumerable.Range(1, 7).Select(step => "TutorialStep" + step));
 
         Assert.All(wanted, key => Assert.Contains(key, keys));
     }

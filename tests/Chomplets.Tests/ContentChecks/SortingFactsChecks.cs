@@ -172,14 +172,13 @@ public class SortingFactsChecks
         }
     }
 
-    /// <summary>The game is played with a mouse as often as with a finger: the main texts use words that fit both.</summary>
+    /// <summary>The game is played with a mouse as often as with a finger: every text, whichever part of the game keeps it, uses words that fit both.</summary>
     [Theory]
     [InlineData("En", new[] { "finger", "tap", "touch" })]
     [InlineData("Sk", new[] { "prst", "ťuk", "dotkn", "dotyk" })]
-    public void MainTextsAskForMovesThatFitAMouseAndAFinger(string language, string[] deviceWords)
+    public void TextsAskForMovesThatFitAMouseAndAFinger(string language, string[] deviceWords)
     {
-        var path = Path.Combine(Root, "Definitions", "locales", language + ".json");
-        var texts = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+        var texts = ShippedContent.Texts(language);
 
         foreach (var (key, text) in texts)
         {

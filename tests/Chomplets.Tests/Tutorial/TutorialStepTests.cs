@@ -291,11 +291,11 @@ public class TutorialStepTests
     {
         using var tutorial = new TutorialFixture();
         tutorial.Level.Host.Step();
-        Assert.Equal("Look, trash is falling! A Chomplet eats whatever lands in its mouth.", tutorial.Caption.ShownText);
+        Assert.Equal("Look, rubbish is falling! This Chomplet eats organic waste, like banana peels.", tutorial.Caption.ShownText);
 
         Localizator.SetLanguage(nameof(Language.Sk));
 
-        Assert.Equal("Pozri, padá odpad! Chomplet zje všetko, čo mu padne do úst.", tutorial.Caption.ShownText);
+        Assert.Equal("Pozri, padá odpad! Tento Chomplet je bioodpad, napríklad banánové šupky.", tutorial.Caption.ShownText);
     }
 
     private static void PressOn(LevelFixture level, Vector3 world)
