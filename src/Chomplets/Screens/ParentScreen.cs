@@ -21,6 +21,9 @@ public sealed class ParentScreen : Component
     public const float CONFIRM_SECONDS = 3f;
     public const string CONTENT_KEY = "Parents";
 
+    /// <summary>The line that points to the mail button, shown only while that button is.</summary>
+    public const string MAIL_HINT_KEY = "Parents.MailHint";
+
     private readonly GameplayManager gameplayManager;
     private readonly UrlOpener urlOpener;
     private readonly MenuLinks links;
@@ -37,6 +40,9 @@ public sealed class ParentScreen : Component
     public Button? ResetScoreButton;
 
     public Text? ContentText;
+
+    /// <summary>True when the build has a contact address, so the mail button is there to point to.</summary>
+    public bool HasMail;
 
     /// <summary>The reset button's label: its name, its question, and what it did.</summary>
     public LocalizedText? ResetLabel;
@@ -131,7 +137,8 @@ public sealed class ParentScreen : Component
     {
         if (ContentText is not null)
         {
-            ContentText.Value = Localizator.Read(CONTENT_KEY);
+            var text = Localizator.Read(CONTENT_KEY);
+            ContentText.Value = HasMail ? text + "\n\n" + Localizator.Read(MAIL_HINT_KEY) : text;
         }
     }
 }

@@ -37,6 +37,7 @@ public sealed class ParentsScreenBuilder : IMenuScreenBuilder
         screen.ContentText = content;
 
         var hasMail = links.MailUrl.Length > 0;
+        screen.HasMail = hasMail;
         var reset = MenuUi.WideButton(panel, RESET_BUTTON, sprite("ButtonWideRed"), sprite("ButtonReset"), screen.ResetKey, context.Font,
             new Vector2(hasMail ? -260f : 0f, -340f), new Vector2(500f, 136f), screen.ResetClick);
         screen.ResetScoreButton = reset;

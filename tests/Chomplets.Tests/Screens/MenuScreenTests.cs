@@ -186,6 +186,22 @@ public sealed class MenuScreenTests : IDisposable
         Assert.Single(gameplay.Repository.GameplayData.Gameplay);
     }
 
+    [Theory]
+    [InlineData("parents@chomplets.example", true)]
+    [InlineData("", false)]
+    public void TheParentsTextPointsToTheMailButtonOnlyWhileThereIsOne(string mail, bool shown)
+    {
+        using var withMail = new MenuFixture(mail: mail);
+        withMail.Open();
+        withMail.Click(MainMenuScene.ButtonName(GameScreen.Parents));
+
+        var text = withMail.Named(ParentsScreenBuilder.CONTENT).GetComponent<Text>()!.Value;
+
+        Assert.StartsWith(Localizator.Read(ParentScreen.CONTENT_KEY), text);
+        Assert.Equal(shown, text.Contains(Localizator.Read(ParentScreen.MAIL_HINT_KEY), StringComparison.Ordinal));
+        Assert.Equal(shown, withMail.Named(ParentsScreenBuilder.MAIL_BUTTON).ActiveSelf);
+    }
+
     [Fact]
     public void TheMailAndStoreButtonsOpenTheirAddressesAndTheMenuMusicRestsWhileTheParentsRead()
     {
