@@ -38,7 +38,7 @@ public class SortingFactsChecks
         Item(T.Sirup, B.Glass, "Syrup bottle", C.Brown, "Brown bottle"),
         Item(T.Glass, B.Glass, "Drinking glass", C.Glass, "New jar"),
         // window glass from the bin becomes bottles and jars, rarely a new window
-        Item(T.Pane, B.Glass, "Window pane", C.Pane, "Clear glass bottle"),
+        Item(T.Pane, B.Glass, "Piece of window glass", C.Pane, "Clear glass bottle"),
         Item(T.Milk, B.Glass, "Glass milk bottle", C.Vase, "Vase"),
         Item(T.Jar, B.Glass, "Glass jar", C.Beads, "Glass beads"),
         Item(T.Can, B.Metal, "Food tin", C.MetalSheet, "Metal sheet"),
