@@ -225,7 +225,8 @@ public static class UiArt
         const string text = "Chomplets";
         SKColor[] hues = [Category.Paper.Main, Category.Plastic.Main, Category.Glass.Main, Category.Metal.Main, Category.Organic.Main, Category.Textile.Main];
         using var skFont = new SKFont(font, h * 0.56f);
-        var textRoom = w * 0.74f;
+        // The creature stands beside the name, never over its last letter.
+        var textRoom = w * 0.70f;
         var natural = text.Sum(ch => skFont.MeasureText(ch.ToString()));
         skFont.Size = MathF.Min(skFont.Size, skFont.Size * textRoom / natural);
         var widths = text.Select(ch => skFont.MeasureText(ch.ToString())).ToArray();
@@ -254,8 +255,8 @@ public static class UiArt
             Gloss(c, p, RRect(0, baseline - h * 0.42f, w, h * 0.07f, 4), 110);
         }
         c.Save();
-        c.Translate(w * 0.765f, h * 0.1f);
-        c.Scale(h * 0.7f / 116f);
+        c.Translate(w * 0.775f, h * 0.16f);
+        c.Scale(h * 0.62f / 116f);
         c.RotateDegrees(8, 50, 58);
         ChompletArt.Part(Category.Organic, "Body")(c);
         ChompletArt.Part(Category.Organic, "EyesHappy")(c);
