@@ -249,6 +249,10 @@ public sealed class LevelMenuManager : Component
     /// <summary>Bound to the map's home button.</summary>
     public void MainMenu() => LevelStart.MainMenu(loadSceneSignal);
 
+    public const string LEGEND_TITLE = "Title";
+    public const string LEGEND_ASK_KEY = "MapLegendTitle";
+    public const string LEGEND_OPEN_KEY = "MapLegendOpen";
+
     /// <summary>Bound to each locker's button: shows what its chapter needs and what the player has.</summary>
     public void Legend(int lvl)
     {
@@ -298,6 +302,11 @@ public sealed class LevelMenuManager : Component
         {
             GrowLastFill(lastFill);
             score.SetLocked(lvl, LevelNews.LOCK_PULSED);
+        }
+        // A chapter whose gold is won is told it opens, not asked again for what it already has.
+        if (legend.Transform.Find(LEGEND_TITLE)?.GameObject.GetComponent<Text>() is { } title)
+        {
+            title.Value = Localizator.Read(gold >= needed ? LEGEND_OPEN_KEY : LEGEND_ASK_KEY);
         }
         if (gold >= needed)
         {

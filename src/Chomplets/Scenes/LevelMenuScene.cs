@@ -44,7 +44,7 @@ public sealed class LevelMenuScene : ISceneBuilder
     /// <summary>Text keys of this part of the game.</summary>
     public static readonly string[] ChapterKeys = ["MapChapter1", "MapChapter2", "MapChapter3"];
 
-    public const string LEGEND_TITLE_KEY = "MapLegendTitle";
+    public const string LEGEND_TITLE_KEY = LevelMenuManager.LEGEND_ASK_KEY;
     public const string LEGEND_HINT_KEY = "MapLegendHint";
     public const string TUTORIAL_KEY = "MapTutorial";
 
@@ -376,7 +376,7 @@ public sealed class LevelMenuScene : ISceneBuilder
         var panel = legend.AddComponent<Image>();
         panel.Sprite = sprite("Panel");
         UiFactory.Picture(legend, "Gate", sprite("MapGate"), new Vector2(-330f, 150f), new Vector2(190f, 190f));
-        var title = UiFactory.Label(legend, "Title", font, 48f, new Vector2(60f, 170f), new Vector2(640f, 140f), TextAnchor.MiddleCenter);
+        var title = UiFactory.Label(legend, LevelMenuManager.LEGEND_TITLE, font, 48f, new Vector2(60f, 170f), new Vector2(640f, 140f), TextAnchor.MiddleCenter);
         title.Wrap = true;
         title.Color = Ink;
         title.Value = Localizator.Read(LEGEND_TITLE_KEY);

@@ -199,6 +199,9 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal([1], map.LevelsChosen);
     }
 
+    private string LegendTitle() =>
+        map.Find(LevelMenuManager.LEGEND)!.Transform.Find(LevelMenuManager.LEGEND_TITLE)!.GameObject.GetComponent<Chomplets.Platform.UI.Text>()!.Value;
+
     [Fact]
     public void EscClosesAnOpenLegendFirstAndThenGoesHome()
     {
@@ -254,6 +257,7 @@ public sealed class LevelMapTests : IDisposable
             Assert.Equal(k <= 4, map.Shown(LevelMenuManager.STAR_SLOT + k + "_slot"));
             Assert.Equal(k <= 2, map.Shown(LevelMenuManager.STAR_FILL + k + "_fill"));
         }
+        Assert.Equal(Localizator.Read(LevelMenuManager.LEGEND_ASK_KEY), LegendTitle());
         Assert.Equal(1, map.App.Get<Chomplets.Progress.Score>().GetLocked(7));
         // The last star the player owns grows in, the first time only.
         var second = map.Find(LevelMenuManager.STAR_FILL + "2_fill")!;
@@ -286,6 +290,8 @@ public sealed class LevelMapTests : IDisposable
         map.Swipe.Enabled = false;
         map.Camera.Transform.Position = new System.Numerics.Vector3(map.Manager.cameraX[0], 0, -10);
         map.Manager.Legend(7);
+        // It tells a child the gate opens instead of asking for the gold it already has.
+        Assert.Equal(Localizator.Read(LevelMenuManager.LEGEND_OPEN_KEY), LegendTitle());
 
         map.Seconds(1.9f);
         Assert.True(map.Shown(LevelMenuManager.LEGEND));
