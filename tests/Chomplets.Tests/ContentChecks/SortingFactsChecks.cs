@@ -20,7 +20,7 @@ public class SortingFactsChecks
     /// </summary>
     public static readonly Row[] Catalogue =
     [
-        Item(T.Banana, B.Organic, "Banana peel", C.Worm, "Earthworm"),
+        Item(T.Banana, B.Organic, "Banana peel", C.Worm, "Food for earthworms"),
         Item(T.Apple, B.Organic, "Apple core", C.Liquid, "Liquid fertiliser"),
         Item(T.Leaf, B.Organic, "Fallen leaves", C.Soil, "Fresh soil"),
         Item(T.Orange, B.Organic, "Orange peel", C.Heat, "Compost heat"),
