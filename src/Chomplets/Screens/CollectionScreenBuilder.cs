@@ -19,6 +19,11 @@ public static class CollectionScreenBuilder
     public const string OBJECT_NAME = nameof(GameScreen.Collections);
 
     private static readonly Vector2 PanelSize = new(560f, 400f);
+    public const float LABEL_SIZE = 22f;
+
+    /// <summary>The box of a collectible's name under its picture: two lines within the width of its cell.</summary>
+    public static readonly Vector2 LabelBox = new(152f, 46f);
+
     private static readonly Color Ink = new(0.17f, 0.13f, 0.23f);
 
     /// <param name="ownClose">False where the screen that shows the collection has a close button of its own.</param>
@@ -44,13 +49,13 @@ public static class CollectionScreenBuilder
         text.Color = new Color(1f, 0.97f, 0.88f);
         text.GameObject.AddComponent<LocalizedText>().Key = "Collections.Text";
 
-        var kinds = BookPage.All.Select(page => page.Type).ToArray();
-        var panels = new GameObject[kinds.Length];
-        var lights = new GameObject[kinds.Length];
-        for (var i = 0; i < kinds.Length; i++)
+        var pages = BookPage.All;
+        var panels = new GameObject[pages.Length];
+        var lights = new GameObject[pages.Length];
+        for (var i = 0; i < pages.Length; i++)
         {
             var position = new Vector2(-590f + (i % 3 * 590f), 118f - (i / 3 * 420f));
-            (panels[i], lights[i]) = Panel(root, kinds[i], position, collectibles, pictures, sprite, font);
+            (panels[i], lights[i]) = Panel(root, pages[i], position, collectibles, pictures, sprite, font);
         }
         (screen.organicPanel, screen.organicLightOn) = (panels[0], lights[0]);
         (screen.paperPanel, screen.paperLightOn) = (panels[1], lights[1]);
@@ -66,28 +71,37 @@ public static class CollectionScreenBuilder
         return screen;
     }
 
-    private static (GameObject Pictures, GameObject Light) Panel(GameObject root, TrashType kind, Vector2 position, Collectible[] collectibles,
+    private static (GameObject Pictures, GameObject Light) Panel(GameObject root, BookPage page, Vector2 position, Collectible[] collectibles,
         SpriteAssets pictures, Func<string, Sprite?> sprite, Font? font)
     {
+        var kind = page.Type;
         var panel = UiFactory.Picture(root, "Panel" + kind, sprite("CollectionPanel" + kind), position, PanelSize).GameObject;
-        var name = UiFactory.Label(panel, "Name", font, 40f, new Vector2(40f, 163f), new Vector2(380f, 56f), TextAnchor.MiddleLeft);
+        // Named as the encyclopedia's page of the same kind is; right of the badge, within the header band.
+        var name = UiFactory.Label(panel, "Name", font, 40f, new Vector2(20f, 163f), new Vector2(340f, 56f), TextAnchor.MiddleLeft);
         name.Color = Color.White;
-        name.GameObject.AddComponent<LocalizedText>().Key = "Category." + kind;
+        var heading = name.GameObject.AddComponent<LocalizedText>();
+        heading.Key = page.Title;
+        heading.FitFontSize = 40f;
 
         var outlines = UiFactory.Rect(panel, "Outlines", new Vector2(0f, -30f), new Vector2(500f, 300f)).GameObject;
         var owned = UiFactory.Rect(panel, "Pictures", new Vector2(0f, -30f), new Vector2(500f, 300f)).GameObject;
         var units = collectibles.Where(collectible => collectible.Type == kind).Select(collectible => collectible.Unit).Take(6).ToArray();
         for (var i = 0; i < units.Length; i++)
         {
-            var cell = new Vector2(-165f + (i % 3 * 165f), 82f - (i / 3 * 140f));
+            var cell = new Vector2(-160f + (i % 3 * 160f), 96f - (i / 3 * 140f));
             var picture = pictures.FromScreen(units[i]);
             // The outline says "something goes here" before it is won.
-            var outline = UiFactory.Picture(outlines, "Outline" + units[i], picture, cell + new Vector2(0f, 14f), new Vector2(104f, 104f));
+            var outline = UiFactory.Picture(outlines, "Outline" + units[i], picture, cell, new Vector2(90f, 90f));
             outline.Color = new Color(0.35f, 0.3f, 0.42f, 0.22f);
-            var won = UiFactory.Picture(owned, units[i].ToString(), picture, cell + new Vector2(0f, 14f), new Vector2(112f, 112f)).GameObject;
-            var label = UiFactory.Label(won, "Label", font, 21f, new Vector2(0f, -68f), new Vector2(165f, 30f), TextAnchor.MiddleCenter);
+            var won = UiFactory.Picture(owned, units[i].ToString(), picture, cell, new Vector2(96f, 96f)).GameObject;
+            // Up to two lines under the picture, in a box no wider than its cell; a name too long for them shrinks.
+            var label = UiFactory.Label(won, "Label", font, LABEL_SIZE, new Vector2(0f, -48f - (LabelBox.Y / 2f)), LabelBox, TextAnchor.UpperCenter);
+            label.Wrap = true;
+            label.LineSpacing = 0.9f;
             label.Color = Ink;
-            label.GameObject.AddComponent<LocalizedText>().Key = "Collectible." + units[i];
+            var localized = label.GameObject.AddComponent<LocalizedText>();
+            localized.Key = "Collectible." + units[i];
+            localized.FitFontSize = LABEL_SIZE;
             won.AddComponent<PopIn>();
         }
         var light = UiFactory.Picture(panel, "LightOn", sprite("CollectionLight" + kind), Vector2.Zero, PanelSize).GameObject;

@@ -18,7 +18,10 @@ public sealed class LocalizedText : Component
     /// <summary>Turns the read text into the one shown (fills in a number); the read text itself when not set.</summary>
     public Func<string, string>? Format;
 
-    /// <summary>Above 0, the text shrinks from this size until its line fits its rectangle's width (labels on buttons, whose words differ in length between languages).</summary>
+    /// <summary>
+    /// Above 0, the text shrinks from this size until its line fits its rectangle's width (labels on buttons, whose words
+    /// differ in length between languages); a wrapping text shrinks until its lines fit the rectangle's height as well.
+    /// </summary>
     public float FitFontSize;
 
     /// <summary>Adds the component to the text's object and shows the text at once.</summary>
@@ -65,8 +68,8 @@ public sealed class LocalizedText : Component
     private void Fit(Text text)
     {
         text.FontSize = FitFontSize;
-        var width = text.RectTransform.Size.X;
-        for (var i = 0; i < 12 && text.PreferredWidth > width; i++)
+        var size = text.RectTransform.Size;
+        for (var i = 0; i < 12 && (text.PreferredWidth > size.X || (text.Wrap && text.PreferredHeight > size.Y)); i++)
         {
             text.FontSize *= 0.92f;
         }

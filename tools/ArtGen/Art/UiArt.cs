@@ -351,10 +351,12 @@ public static class UiArt
         using (var glow = StrokePaint(Colors.Hex("#FFE066").WithAlpha(120), 26))
             c.DrawPath(frame, glow);
         Stroke(c, frame, Colors.Hex("#FFE066"), 8);
-        var stars = new[] { (0.1f, 0.04f), (0.5f, 0.02f), (0.9f, 0.04f), (0.02f, 0.5f), (0.98f, 0.5f), (0.1f, 0.96f), (0.5f, 0.98f), (0.9f, 0.96f) };
-        foreach (var (fx, fy) in stars)
-            Shape(c, SoftStar(fx * w, fy * h + (fy < 0.5f ? 14 : -14), 5, 24, 11), Colors.Hex("#FFE066"), 4, 0.15f);
-        Shape(c, SoftStar(w - 60, 70, 5, 30, 14), cat.Main, 4, 0.15f);
+        // The stars keep to the sides and the lower corners: the header band (the top 78) carries the
+        // panel's name and badge, and the middle of the bottom edge is under the last row's labels.
+        var stars = new[] { (14f, h * 0.42f), (w - 14, h * 0.42f), (14f, h * 0.66f), (w - 14, h * 0.66f), (28f, h - 28) };
+        foreach (var (x, y) in stars)
+            Shape(c, SoftStar(x, y, 5, 22, 10), Colors.Hex("#FFE066"), 4, 0.15f);
+        Shape(c, SoftStar(w - 28, h - 28, 5, 24, 11), cat.Main, 4, 0.15f);
     }
 
     /// <summary>
