@@ -66,6 +66,12 @@ public sealed class AchievementItem : Component
     public LocalizedText[] Descriptions = [];
     public LocalizedText? EventText;
 
+    /// <summary>The tag that holds <see cref="EventText"/>; shown only on a seasonal achievement's card.</summary>
+    public GameObject? EventTag;
+
+    /// <summary>How many of the things to collect are collected, of how many: "5/25".</summary>
+    public Text? ProgressText;
+
     /// <summary>The maker's web site (a setting of the build); the web button opens its achievement page. Empty: no web button.</summary>
     public string SiteAddress;
 
@@ -107,6 +113,12 @@ public sealed class AchievementItem : Component
             AchievementCountSlider.SetValueWithoutNotify(Math.Clamp(Progress, 0f, 1f));
         }
         FillImage?.GameObject.SetActive(Progress > 0f);
+        var goal = Math.Max(0, goalA) + Math.Max(0, goalB);
+        if (ProgressText is not null)
+        {
+            var collected = Math.Clamp(storage.CountA + storage.CountB, 0, goal);
+            ProgressText.Value = collected.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
+        }
 
         foreach (var part in new Component?[] { TrashATopImage, TrashABottomImage, TrashCountATopText, TrashCountABottomText })
         {
@@ -133,7 +145,7 @@ public sealed class AchievementItem : Component
         }
         if (EventText is not null)
         {
-            EventText.GameObject.SetActive(definition.Event != GameEvent.None);
+            (EventTag ?? EventText.GameObject).SetActive(definition.Event != GameEvent.None);
             EventText.Key = "Event." + definition.Event;
             EventText.Refresh();
         }
@@ -144,6 +156,7 @@ public sealed class AchievementItem : Component
         {
             (storage.Viewed ? WebButton : CheckButton)?.SetActive(!storage.Viewed || url.Length > 0);
         }
+        ProgressText?.GameObject.SetActive(CheckButton is not { ActiveSelf: true });
         ShowFace(!storage.Viewed);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Chomplets.App;
 using Chomplets.Content;
@@ -18,6 +19,8 @@ namespace Chomplets.Screens;
 public static class AchievementScreenBuilder
 {
     public const string OBJECT_NAME = nameof(GameScreen.Achievements);
+
+    private const float FADE_HEIGHT = 150f;
 
     private static readonly Vector2 CardSize = new(320f, 430f);
     private static readonly Color Ink = new(0.17f, 0.13f, 0.23f);
@@ -49,6 +52,7 @@ public static class AchievementScreenBuilder
         scroll.Content = container;
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 150f;
+        ScrollCue(root, viewport.GetComponent<RectTransform>()!, container);
 
         var screen = root.AddComponent<AchievementScreen>();
         screen.ItemContainer = container.GameObject;
@@ -74,11 +78,23 @@ public static class AchievementScreenBuilder
         description.Wrap = true;
         description.Color = new Color(0.36f, 0.31f, 0.42f);
         item.Descriptions = [description.GameObject.AddComponent<LocalizedText>()];
-        item.EventText = UiFactory.Label(top, "Event", font, 20f, new Vector2(0f, 48f), new Vector2(280f, 28f), TextAnchor.MiddleCenter).GameObject.AddComponent<LocalizedText>();
-        item.EventText.GetComponent<Text>()!.Color = item.EventColor;
+        // A seasonal achievement says so on a tag in its season's colour: "Seasonal: Autumn leaves".
+        var tag = UiFactory.Rect(top, "EventTag", new Vector2(0f, 46f), new Vector2(284f, 34f)).GameObject.AddComponent<Image>();
+        tag.Color = item.EventColor;
+        tag.CornerRadius = 17f;
+        tag.RaycastTarget = false;
+        item.EventTag = tag.GameObject;
+        var eventLabel = UiFactory.Label(tag.GameObject, "Event", font, 20f, Vector2.Zero, new Vector2(268f, 30f), TextAnchor.MiddleCenter);
+        eventLabel.Color = Color.White;
+        item.EventText = eventLabel.GameObject.AddComponent<LocalizedText>();
+        item.EventText.Format = season => string.Format(CultureInfo.CurrentCulture, Localizator.Read("Achievements.Seasonal"), season);
+        item.EventText.FitFontSize = 20f;
         (item.TrashATopImage, item.TrashCountATopText) = Goal(top, "A", font, new Vector2(-50f, -18f), 80f, 42f);
         (item.TrashBTopImage, item.TrashCountBTopText) = Goal(top, "B", font, new Vector2(-50f, -103f), 80f, 42f);
-        (item.AchievementCountSlider, item.FillImage) = ProgressBar(top, sprite, new Vector2(-36f, -172f));
+        // The bar and, beside it, how many of the things are collected; a finished card shows its check button there instead.
+        (item.AchievementCountSlider, item.FillImage) = ProgressBar(top, sprite, new Vector2(-44f, -172f));
+        item.ProgressText = UiFactory.Label(top, "Count", font, 26f, new Vector2(112f, -172f), new Vector2(92f, 40f), TextAnchor.MiddleCenter);
+        item.ProgressText.Color = Ink;
         item.CheckButton = MenuUi.RoundButton(top, "Check", sprite("ButtonCheck"), new Vector2(112f, -166f), 84f, item.CheckClick).GameObject;
 
         var bottom = UiFactory.Stretched(turning, "Bottom").GameObject;
@@ -93,6 +109,39 @@ public static class AchievementScreenBuilder
         bottom.SetActive(false);
         card.SetActive(true);
         return item;
+    }
+
+    /// <summary>A scroll bar right of the wall and a fade over its bottom edge, while there are cards below.</summary>
+    private static void ScrollCue(GameObject root, RectTransform viewport, RectTransform content)
+    {
+        var cue = root.AddComponent<ScrollCue>();
+        cue.Viewport = viewport;
+        cue.Content = content;
+        cue.TopPosition = content.AnchoredPosition.Y;
+        var size = viewport.Size;
+        var center = viewport.AnchoredPosition;
+        var fade = UiFactory.Rect(root, "Fade", center + new Vector2(0f, (-size.Y / 2f) + (FADE_HEIGHT / 2f)), new Vector2(size.X, FADE_HEIGHT)).GameObject;
+        const int STRIPS = 30;
+        for (var i = 0; i < STRIPS; i++)
+        {
+            // Denser towards the edge; the dim's own colour, so the cards sink into it.
+            var strip = UiFactory.Rect(fade, "Strip" + i, new Vector2(0f, (-FADE_HEIGHT / 2f) + ((i + 0.5f) * FADE_HEIGHT / STRIPS)), new Vector2(size.X, FADE_HEIGHT / STRIPS))
+                .GameObject.AddComponent<Image>();
+            var t = 1f - ((i + 0.5f) / STRIPS);
+            strip.Color = new Color(0.05f, 0.03f, 0.12f, 0.95f * t * t);
+            strip.RaycastTarget = false;
+        }
+        cue.Fade = fade;
+        var track = UiFactory.Rect(root, "ScrollBar", center + new Vector2((size.X / 2f) + 30f, 0f), new Vector2(14f, size.Y - 40f)).GameObject.AddComponent<Image>();
+        track.Color = new Color(1f, 1f, 1f, 0.18f);
+        track.CornerRadius = 7f;
+        track.RaycastTarget = false;
+        var thumb = UiFactory.Rect(track.GameObject, "Thumb", Vector2.Zero, new Vector2(14f, 100f)).GameObject.AddComponent<Image>();
+        thumb.Color = new Color(1f, 0.95f, 0.7f, 0.9f);
+        thumb.CornerRadius = 7f;
+        thumb.RaycastTarget = false;
+        cue.Track = track.RectTransform;
+        cue.Thumb = thumb.RectTransform;
     }
 
     private static void Background(GameObject face, Sprite? picture)
@@ -122,7 +171,7 @@ public static class AchievementScreenBuilder
 
     private static (Slider Bar, Image Fill) ProgressBar(GameObject face, Func<string, Sprite?> sprite, Vector2 position)
     {
-        var track = UiFactory.Picture(face, "Progress", sprite("ProgressTrack"), position, new Vector2(220f, 34f));
+        var track = UiFactory.Picture(face, "Progress", sprite("ProgressTrack"), position, new Vector2(212f, 34f));
         track.PreserveAspect = false;
         // The fill is a plain rounded bar inside the track's outline, so the card's colour shows true.
         var area = UiFactory.Stretched(track.GameObject, "FillArea");
