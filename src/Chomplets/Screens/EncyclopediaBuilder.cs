@@ -49,7 +49,7 @@ public static class EncyclopediaBuilder
         // Takes every press, so nothing behind the book can be touched while it is open.
         UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.03f, 0.12f, 0.55f);
 
-        var bookImage = UiFactory.Rect(root, "Book", new Vector2(0f, -20f), BookSize).GameObject.AddComponent<Image>();
+        var bookImage = UiFactory.Rect(root, "Book", new Vector2(0f, -12f), BookSize).GameObject.AddComponent<Image>();
         bookImage.Sprite = sprite("Page");
         var book = bookImage.GameObject;
         book.AddComponent<RectMask2D>();
@@ -84,9 +84,10 @@ public static class EncyclopediaBuilder
 
         screen.Tabs = Tabs(book, behaviour, sprite);
 
-        var help = UiFactory.Label(root, "Help", font, 30f, new Vector2(0f, -half.Y - 60f), new Vector2(1500f, 50f), TextAnchor.MiddleCenter);
+        // Between the book's bottom edge and the window's, clear of both.
+        var help = UiFactory.Label(root, "Help", font, 28f, new Vector2(0f, -half.Y - 46f), new Vector2(1700f, 40f), TextAnchor.MiddleCenter);
         help.Color = new Color(1f, 0.97f, 0.88f);
-        Localize(help, "Book.Help");
+        Localize(help, "Book.Help").FitFontSize = 28f;
 
         return screen;
     }
@@ -104,7 +105,7 @@ public static class EncyclopediaBuilder
         content.Transform.LocalScale = new Vector3(1f, 1f, 0f);
 
         var half = BookSize / 2f;
-        UiFactory.Picture(content, "Icon", sprite("Icon" + page.Type), new Vector2(-half.X + 110f, half.Y - 100f), new Vector2(120f, 120f));
+        UiFactory.Picture(content, "Icon", sprite("Icon" + page.Type), new Vector2(-half.X + 130f, half.Y - 100f), new Vector2(120f, 120f));
         var title = UiFactory.Label(content, "Title", font, 64f, new Vector2(-half.X + 600f, half.Y - 78f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
         title.Color = Ink;
         Localize(title, page.Title);
@@ -124,22 +125,27 @@ public static class EncyclopediaBuilder
 
     private const float COLUMN_TOP = 240f;
 
+    /// <summary>The size of the names under the pictures, before one too long for its box shrinks.</summary>
+    public const float CAPTION_SIZE = 30f;
+
     /// <summary>The closing paragraph of every column: below the pictures, above the page corners.</summary>
     private const float PARAGRAPH_Y = -215f;
 
     private static void YesColumn(GameObject content, BookPage page, Trash[] items, SpriteAssets pictures, Func<string, Sprite?> sprite, Font? font)
     {
-        var column = UiFactory.Rect(content, "Belongs", new Vector2(-540f, -40f), new Vector2(520f, 720f)).GameObject;
+        // Far enough in from the page's left border that neither the badge nor the pictures sit on it.
+        var column = UiFactory.Rect(content, "Belongs", new Vector2(-515f, -40f), new Vector2(480f, 720f)).GameObject;
         Heading(column, "Book.Yes", sprite("ButtonCheck"), YesColor, font);
         for (var i = 0; i < Math.Min(items.Length, 6); i++)
         {
-            var position = new Vector2(-170f + (i % 3 * 170f), COLUMN_TOP - 88f - (i / 3 * 176f));
-            var cell = UiFactory.Rect(column, "Item" + items[i].Unit, position, new Vector2(166f, 170f)).GameObject;
-            UiFactory.Picture(cell, "Picture", pictures.FromScreen(items[i].Type, items[i].Unit), new Vector2(0f, 25f), new Vector2(115f, 115f));
-            var label = Paragraph(cell, "Label", font, 22f, new Vector2(0f, -62f), new Vector2(166f, 54f), Ink, TextAnchor.UpperCenter);
-            Localize(label, "Trash." + items[i].Unit);
+            var position = new Vector2(-160f + (i % 3 * 160f), COLUMN_TOP - 88f - (i / 3 * 176f));
+            var cell = UiFactory.Rect(column, "Item" + items[i].Unit, position, new Vector2(158f, 170f)).GameObject;
+            UiFactory.Picture(cell, "Picture", pictures.FromScreen(items[i].Type, items[i].Unit), new Vector2(0f, 36f), new Vector2(100f, 100f));
+            // Two lines under the picture; a name too long for them shrinks.
+            var label = Caption(cell, font, new Vector2(0f, -50f), new Vector2(158f, 70f), true);
+            Localize(label, "Trash." + items[i].Unit).FitFontSize = CAPTION_SIZE;
         }
-        var also = Paragraph(column, "Also", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(500f, 170f), Soft);
+        var also = Paragraph(column, "Also", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(470f, 170f), Soft);
         Localize(also, page.Also);
     }
 
@@ -187,22 +193,23 @@ public static class EncyclopediaBuilder
 
     private static void BecomesColumn(GameObject content, BookPage page, Trash[] items, SpriteAssets pictures, Func<string, Sprite?> sprite, Font? font)
     {
-        var column = UiFactory.Rect(content, "Becomes", new Vector2(540f, -40f), new Vector2(520f, 720f)).GameObject;
+        var column = UiFactory.Rect(content, "Becomes", new Vector2(515f, -40f), new Vector2(490f, 720f)).GameObject;
         Heading(column, "Book.Becomes", sprite("ButtonRetry"), BecomesColor, font);
         var pairs = items.Where(trash => trash.CollectibleUnit != CollectibleUnit.None).Take(6).ToArray();
         for (var i = 0; i < pairs.Length; i++)
         {
-            var position = new Vector2(-128f + (i % 2 * 256f), COLUMN_TOP - 50f - (i / 2 * 125f));
-            var cell = UiFactory.Rect(column, "Pair" + pairs[i].Unit, position, new Vector2(250f, 125f)).GameObject;
-            UiFactory.Picture(cell, "From", pictures.FromScreen(pairs[i].Type, pairs[i].Unit), new Vector2(-80f, 20f), new Vector2(78f, 78f));
-            var arrow = UiFactory.Label(cell, "Arrow", font, 40f, new Vector2(-18f, 20f), new Vector2(40f, 60f), TextAnchor.MiddleCenter);
+            var position = new Vector2(-122f + (i % 2 * 244f), COLUMN_TOP - 50f - (i / 2 * 125f));
+            var cell = UiFactory.Rect(column, "Pair" + pairs[i].Unit, position, new Vector2(240f, 125f)).GameObject;
+            UiFactory.Picture(cell, "From", pictures.FromScreen(pairs[i].Type, pairs[i].Unit), new Vector2(-76f, 24f), new Vector2(70f, 70f));
+            var arrow = UiFactory.Label(cell, "Arrow", font, 40f, new Vector2(-18f, 24f), new Vector2(40f, 60f), TextAnchor.MiddleCenter);
             arrow.Value = ">";
             arrow.Color = BecomesColor;
-            UiFactory.Picture(cell, "To", pictures.FromScreen(pairs[i].CollectibleUnit), new Vector2(52f, 20f), new Vector2(96f, 96f));
-            var label = Paragraph(cell, "Label", font, 22f, new Vector2(0f, -50f), new Vector2(250f, 40f), Ink, TextAnchor.UpperCenter);
-            Localize(label, "Collectible." + pairs[i].CollectibleUnit);
+            UiFactory.Picture(cell, "To", pictures.FromScreen(pairs[i].CollectibleUnit), new Vector2(50f, 24f), new Vector2(84f, 84f));
+            // One line under the pair; a name too long for it shrinks.
+            var label = Caption(cell, font, new Vector2(0f, -40f), new Vector2(240f, 36f), false);
+            Localize(label, "Collectible." + pairs[i].CollectibleUnit).FitFontSize = CAPTION_SIZE;
         }
-        var becomes = Paragraph(column, "Text", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(500f, 170f), Soft);
+        var becomes = Paragraph(column, "Text", font, 24f, new Vector2(0f, PARAGRAPH_Y), new Vector2(470f, 170f), Soft);
         Localize(becomes, page.Becomes);
     }
 
@@ -214,6 +221,16 @@ public static class EncyclopediaBuilder
         Localize(heading, key);
     }
 
+    /// <summary>The name under a picture, as large as it fits its box.</summary>
+    private static Text Caption(GameObject cell, Font? font, Vector2 position, Vector2 box, bool wrap)
+    {
+        var text = UiFactory.Label(cell, "Label", font, CAPTION_SIZE, position, box, TextAnchor.MiddleCenter);
+        text.Wrap = wrap;
+        text.LineSpacing = 0.9f;
+        text.Color = Ink;
+        return text;
+    }
+
     private static Text Paragraph(GameObject parent, string name, Font? font, float size, Vector2 position, Vector2 box, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {
         var text = UiFactory.Label(parent, name, font, size, position, box, alignment);
@@ -222,7 +239,12 @@ public static class EncyclopediaBuilder
         return text;
     }
 
-    private static void Localize(Text text, string key) => text.GameObject.AddComponent<LocalizedText>().Key = key;
+    private static LocalizedText Localize(Text text, string key)
+    {
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized.Key = key;
+        return localized;
+    }
 
     /// <summary>The bin's usual colour, darkened enough to read on the cream page.</summary>
     private static Color BinColor(TrashType type) => type switch
