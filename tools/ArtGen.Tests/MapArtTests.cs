@@ -48,13 +48,21 @@ public sealed class MapArtTests
     public void AMedalMarkFillsAsManyOfItsThreeStarsAsTheMedalIsWorth(string name, int filled)
     {
         using var mark = Render(name);
-        // The middle of each star: (22, 22), (50, 17), (78, 22) in units of 2.3 pixels.
-        var centres = new[] { (22f, 24f), (50f, 19f), (78f, 24f) };
-        var solid = centres.Select(c => mark.GetPixel((int)(c.Item1 * 2.3f), (int)(c.Item2 * 2.3f)).Alpha == 255).ToArray();
-        // Played without a medal: three see-through stars, the middle one ticked.
-        Assert.Equal(filled == 0 ? 0 : filled, solid.Count(star => star) - (filled == 0 && solid[1] ? 1 : 0));
+        // The middle of each star in units of 2.3 pixels: (22, 22), (50, 17), (78, 22); played without a medal
+        // the three sit further left, (14, 22), (38, 18), (62, 22), and the tick has a badge of its own at (86, 20).
+        var centres = filled == 0 ? new[] { (14f, 23f), (38f, 19f), (62f, 23f) } : new[] { (22f, 24f), (50f, 19f), (78f, 24f) };
+        var solid = centres.Select(c => Solid(mark, c.Item1, c.Item2)).ToArray();
+        Assert.Equal(filled, solid.Count(star => star));
         Assert.Equal(filled > 0, solid[0]);
+        if (filled == 0)
+        {
+            Assert.True(Solid(mark, 86f, 20f));
+            // Clear between the last star and the tick's badge: the tick covers no star.
+            Assert.False(Solid(mark, 73f, 22f));
+        }
     }
+
+    private static bool Solid(SKBitmap mark, float x, float y) => mark.GetPixel((int)(x * 2.3f), (int)(y * 2.3f)).Alpha == 255;
 
     [Theory]
     [InlineData("MapGate")]

@@ -335,8 +335,11 @@ public static class MapArt
     /// <summary>The medal marks under a slot: three stars, as many filled as the medal is worth, in its colour.</summary>
     public static void MedalMark(SKCanvas c, int filled, SKColor color)
     {
-        // 100 x 37 units
-        (float X, float Y, float R)[] stars = [(22, 22, 13), (50, 17, 16), (78, 22, 13)];
+        // 100 x 37 units. A level played without a medal yet has its three empty stars moved left to make
+        // room for a green tick of its own beside them, so the tick never covers a star.
+        (float X, float Y, float R)[] stars = filled == 0
+            ? [(14, 22, 11), (38, 18, 13), (62, 22, 11)]
+            : [(22, 22, 13), (50, 17, 16), (78, 22, 13)];
         for (var i = 0; i < 3; i++)
         {
             var (x, y, r) = stars[i];
@@ -357,8 +360,8 @@ public static class MapArt
         }
         if (filled == 0)
         {
-            // played, no medal yet: a small green tick on the middle star
-            Tube(c, Svg("M43 18 L 48 23 L 58 12"), 3.2f, color, 2);
+            Flat(c, Circle(86, 20, 11), color, 2.2f);
+            Tube(c, Svg("M80.5 20 L 84.5 24 L 91.5 15.5"), 3f, White, 0);
         }
     }
 
