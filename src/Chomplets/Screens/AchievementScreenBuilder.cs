@@ -79,16 +79,16 @@ public static class AchievementScreenBuilder
         description.Color = new Color(0.36f, 0.31f, 0.42f);
         item.Descriptions = [description.GameObject.AddComponent<LocalizedText>()];
         // A seasonal achievement says so on a tag in its season's colour: "Seasonal: Autumn leaves".
-        var tag = UiFactory.Rect(top, "EventTag", new Vector2(0f, 46f), new Vector2(284f, 34f)).GameObject.AddComponent<Image>();
+        var tag = UiFactory.Rect(top, "EventTag", new Vector2(0f, 46f), new Vector2(288f, 38f)).GameObject.AddComponent<Image>();
         tag.Color = item.EventColor;
-        tag.CornerRadius = 17f;
+        tag.CornerRadius = 19f;
         tag.RaycastTarget = false;
         item.EventTag = tag.GameObject;
-        var eventLabel = UiFactory.Label(tag.GameObject, "Event", font, 20f, Vector2.Zero, new Vector2(268f, 30f), TextAnchor.MiddleCenter);
+        var eventLabel = UiFactory.Label(tag.GameObject, "Event", font, 23f, Vector2.Zero, new Vector2(270f, 34f), TextAnchor.MiddleCenter);
         eventLabel.Color = Color.White;
         item.EventText = eventLabel.GameObject.AddComponent<LocalizedText>();
         item.EventText.Format = season => string.Format(CultureInfo.CurrentCulture, Localizator.Read("Achievements.Seasonal"), season);
-        item.EventText.FitFontSize = 20f;
+        item.EventText.FitFontSize = 23f;
         (item.TrashATopImage, item.TrashCountATopText) = Goal(top, "A", font, new Vector2(-50f, -18f), 80f, 42f);
         (item.TrashBTopImage, item.TrashCountBTopText) = Goal(top, "B", font, new Vector2(-50f, -103f), 80f, 42f);
         // The bar and, beside it, how many of the things are collected; a finished card shows its check button there instead.
