@@ -201,7 +201,7 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
             var gain = owner.Mute ? 0f : MasterVolume * owner.Volume * voice.Scale * groupGain;
             var clip = voice.Clip;
             var step = (double)clip.Frequency * Math.Max(0f, owner.Pitch) / outputFrequency;
-            var data = clip.RawData;
+            var pcm = clip.MixSamples(out var data);
             var samples = clip.Samples;
             var stereoClip = clip.Channels == 2;
             var position = voice.RenderPosition;
@@ -234,12 +234,15 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
                 float left, right;
                 if (stereoClip)
                 {
-                    left = data[index * 2] + (data[next * 2] - data[index * 2]) * frac;
-                    right = data[index * 2 + 1] + (data[next * 2 + 1] - data[index * 2 + 1]) * frac;
+                    var left0 = AudioClip.SampleAt(pcm, data, index * 2);
+                    var right0 = AudioClip.SampleAt(pcm, data, index * 2 + 1);
+                    left = left0 + (AudioClip.SampleAt(pcm, data, next * 2) - left0) * frac;
+                    right = right0 + (AudioClip.SampleAt(pcm, data, next * 2 + 1) - right0) * frac;
                 }
                 else
                 {
-                    left = right = data[index] + (data[next] - data[index]) * frac;
+                    var sample = AudioClip.SampleAt(pcm, data, index);
+                    left = right = sample + (AudioClip.SampleAt(pcm, data, next) - sample) * frac;
                 }
                 stereo[f * 2] += left * gain * envelope;
                 stereo[f * 2 + 1] += right * gain * envelope;

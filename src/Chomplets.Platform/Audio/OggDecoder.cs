@@ -18,7 +18,7 @@ internal static class OggDecoder
             while ((read = reader.ReadSamples(chunk, 0, chunk.Length)) > 0)
                 samples.AddRange(chunk.AsSpan(0, read));
             var whole = samples.Count / reader.Channels * reader.Channels;
-            return new DecodedAudio(samples.GetRange(0, whole).ToArray(), reader.Channels, reader.SampleRate);
+            return new DecodedAudio(samples.GetRange(0, whole).ToArray(), null, reader.Channels, reader.SampleRate);
         }
         catch (Exception e) when (e is not InvalidDataException and not IOException)
         {

@@ -13,7 +13,7 @@ internal static class WavDecoder
     public static DecodedAudio Decode(Stream stream)
     {
         var read = Read(stream, withSamples: true);
-        return new DecodedAudio(read.Samples!, read.Channels, read.Frequency);
+        return read.Samples!.Value with { Channels = read.Channels, Frequency = read.Frequency };
     }
 
     /// <summary>The format and length only, read from the header; the samples stay in the file.</summary>
@@ -23,7 +23,7 @@ internal static class WavDecoder
         return (read.Channels, read.Frequency, read.Frames);
     }
 
-    private static (float[]? Samples, int Channels, int Frequency, int Frames) Read(Stream stream, bool withSamples)
+    private static (DecodedAudio? Samples, int Channels, int Frequency, int Frames) Read(Stream stream, bool withSamples)
     {
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         if (ReadTag(reader) != "RIFF")
@@ -94,23 +94,26 @@ internal static class WavDecoder
         }
     }
 
-    private static float[] Convert(byte[] bytes, ushort format, ushort bits, int channels)
+    private static DecodedAudio Convert(byte[] bytes, ushort format, ushort bits, int channels)
     {
         var width = bits / 8;
         if (width == 0 || bits % 8 != 0)
             throw new InvalidDataException($"Unsupported sample size: {bits} bits.");
         var count = bytes.Length / width / channels * channels;
-        var samples = new float[count];
         var span = bytes.AsSpan();
+        if ((format, bits) == (FORMAT_PCM, 16))
+        {
+            var pcm = new short[count];
+            for (var i = 0; i < count; i++)
+                pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(i * 2)..]);
+            return new DecodedAudio(null, pcm, channels, 0);
+        }
+        var samples = new float[count];
         switch (format, bits)
         {
             case (FORMAT_PCM, 8):
                 for (var i = 0; i < count; i++)
                     samples[i] = (span[i] - 128) / 128f;
-                break;
-            case (FORMAT_PCM, 16):
-                for (var i = 0; i < count; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(span[(i * 2)..]) / 32768f;
                 break;
             case (FORMAT_PCM, 24):
                 for (var i = 0; i < count; i++)
@@ -135,7 +138,7 @@ internal static class WavDecoder
             default:
                 throw new InvalidDataException($"Unsupported WAVE encoding {format} with {bits} bits.");
         }
-        return samples;
+        return new DecodedAudio(samples, null, channels, 0);
     }
 
     private static string ReadTag(BinaryReader reader)

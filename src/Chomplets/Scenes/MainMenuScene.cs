@@ -16,6 +16,7 @@ namespace Chomplets.Scenes;
 /// every screen that some part of the game brings, the web and quit buttons, the planet with its
 /// Chomplets walking round it), every registered screen in the one container, the close and web
 /// buttons the controller shows, the quit question and the looping menu music on the main camera.
+/// The run's first menu, which hands over to the intro at once, holds only what does that.
 /// </summary>
 public sealed class MainMenuScene : ISceneBuilder
 {
@@ -57,6 +58,11 @@ public sealed class MainMenuScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        if (MenuScreen.HandsOverToIntro)
+        {
+            BuildHandover(scene);
+            return;
+        }
         var log = scene.Engine.Log;
         var sprites = new MenuSprites(resources, log.Warning);
         Func<string, Sprite?> sprite = sprites.Get;
@@ -151,6 +157,21 @@ public sealed class MainMenuScene : ISceneBuilder
 
         controllers.SetActive(true);
         music.Play();
+    }
+
+    /// <summary>
+    /// The run's first menu: it is never drawn, since it sends the player to the intro as it wakes
+    /// (the intro loads in the same frame), so it holds only the camera and the controller that does
+    /// that; the screens, pictures and music wait for the menu that stays.
+    /// </summary>
+    private void BuildHandover(Scene scene)
+    {
+        var camera = scene.CreateGameObject(Pulse.MAIN_CAMERA);
+        camera.Tag = Camera.MAIN_CAMERA_TAG;
+        camera.AddComponent<Camera>().BackgroundColor = Sky;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var controllers = scene.CreateGameObject(CONTROLLERS);
+        controllers.AddComponent<MenuScreen>().webUrl = links.WebUrl;
     }
 
     /// <summary>A slow drizzle of little stars over the title, in the colours of its letters.</summary>

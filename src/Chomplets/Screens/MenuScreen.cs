@@ -42,6 +42,9 @@ public sealed class MenuScreen : Component
     /// <summary>The maker's site; empty opens nothing.</summary>
     public string webUrl = "";
 
+    /// <summary>True while the next menu to open is the run's first, which hands over to the intro as it wakes.</summary>
+    public static bool HandsOverToIntro => firstTimeLoaded;
+
     /// <summary>Counts the run's first menu visit as made, for a start that opens the menu itself (the command line's --scene).</summary>
     public static void SkipFirstVisit() => firstTimeLoaded = false;
 

@@ -102,7 +102,7 @@ public sealed class AudioClipTests
         Assert.Equal([0f, 0.1f, 0.2f, 0.3f], back);
     }
 
-    private static byte[] Wav(ushort format, ushort channels, int frequency, ushort bits, byte[] data, bool extraChunk = false, uint? dataSize = null)
+    internal static byte[] Wav(ushort format, ushort channels, int frequency, ushort bits, byte[] data, bool extraChunk = false, uint? dataSize = null)
     {
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream);

@@ -149,6 +149,32 @@ public sealed class AudioSourceTests
         Assert.Equal(0, host.Engine.Audio.ActiveVoiceCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AClipKeptAs16BitPcmMixesToTheSameSamplesAsItsFloats(int channels)
+    {
+        var pcm = Enumerable.Range(0, 600).Select(i => (short)(Math.Sin(i * 0.37) * 30000 + (i % 7) * 100)).ToArray();
+        var wav = AudioClipTests.Wav(format: 1, channels: (ushort)channels, frequency: 1000, bits: 16, pcm.SelectMany(BitConverter.GetBytes).ToArray());
+        var kept = AudioClip.Load(new MemoryStream(wav), "kept");
+        var floats = AudioClip.FromSamples("floats", kept.Data, channels, 1000);
+        float[] Mixed(AudioClip clip)
+        {
+            using var host = Host(realDevice: false);
+            var source = Source(host, clip);
+            // A pitch between samples and a loop make the mixer interpolate and wrap.
+            source.Pitch = 0.73f;
+            source.Loop = true;
+            source.Play();
+            var mix = new float[2 * 900];
+            host.Engine.Audio.Mix(mix, 1000);
+            return mix;
+        }
+
+        Assert.Equal(Mixed(floats), Mixed(kept));
+        Assert.Contains(Mixed(kept), sample => Math.Abs(sample) > 0.5f);
+    }
+
     [Fact]
     public void MixerGroupsScaleTheirSourcesInTheMix()
     {
