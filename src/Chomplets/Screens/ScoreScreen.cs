@@ -20,8 +20,9 @@ using Level = Chomplets.Content.Level;
 /// The end-of-level summary. The level controller activates it when a level is over; each
 /// activation hides every result and reveals them one by one: the score, the time bonus, the
 /// bad score and the total count up from 0, the planet's mood is told, the medal stars pop in with
-/// their sounds, a new top score plays its burst with its label, and the buttons come last. The figures are read as they are counted, so values that the
-/// controller sets right after the activation are the ones shown.
+/// their sounds, a new top score plays its burst with its label, and the buttons come last. The
+/// figures are read as they are counted, so values that the controller sets right after the
+/// activation are the ones shown.
 /// </summary>
 public sealed class ScoreScreen : Component
 {
