@@ -70,7 +70,6 @@ public static class UiCatalog
         jobs.Add(new SpriteJob(UI, "IconTimeBonus", 128, 128, c => UiArt.Stopwatch(c, true)));
         jobs.Add(new SpriteJob(UI, "IconGoodDrop", 128, 128, c => UiArt.Drop(c, true)));
         jobs.Add(new SpriteJob(UI, "IconBadDrop", 128, 128, c => UiArt.Drop(c, false)));
-        jobs.Add(new SpriteJob(UI, "GlowBlue", 480, 160, c => SpaceArt.RowGlow(c, Colors.Hex("#5FD0FF"))));
         jobs.Add(new SpriteJob(UI, "GlowPink", 480, 160, c => SpaceArt.RowGlow(c, Colors.Hex("#FF6FB1"))));
 
         jobs.Add(new SpriteJob(UI, "FlagSk", 160, 110, UiArt.FlagSk, 160));

@@ -2,6 +2,14 @@ using Chomplets.Content;
 
 namespace Chomplets.Level;
 
+/// <summary>How the planet feels when a level ends, as the score screen tells it.</summary>
+public enum PlanetMood
+{
+    Sad,
+    Okay,
+    Happy,
+}
+
 /// <summary>How the ring reacts when a level ends, by the planet's health.</summary>
 public static class ClosingAnimation
 {
@@ -26,4 +34,15 @@ public static class ClosingAnimation
         }
         return healthPercent >= 65f ? HAPPY : null;
     }
+
+    /// <summary>
+    /// The planet's mood by the same bands as the creatures' closing: sad with the sad creatures,
+    /// happy with the happy ones, and okay in between (the narrow gaps where the creatures are left as they are too).
+    /// </summary>
+    public static PlanetMood Mood(ELevelEnd kind, float healthPercent) => For(kind, healthPercent) switch
+    {
+        SAD => PlanetMood.Sad,
+        HAPPY => PlanetMood.Happy,
+        _ => PlanetMood.Okay,
+    };
 }

@@ -6,6 +6,7 @@ using Chomplets.Platform.Input;
 using Chomplets.Platform.Scene;
 using Chomplets.Platform.Timing;
 using Chomplets.Progress;
+using Chomplets.Screens;
 
 namespace Chomplets.Level;
 
@@ -128,6 +129,10 @@ public sealed class GameLevelController : Component
         }
         StopAllCoroutines();
         DestroyAllTrash();
+        if (scoreScreen?.GetComponent<ScoreScreen>() is { } summary)
+        {
+            summary.Mood = ClosingAnimation.Mood(levelEnd.Value, p);
+        }
         StartCoroutine(ShowSummaryScreen((int)levelEnd.Value));
     }
 

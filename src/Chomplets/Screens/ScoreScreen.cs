@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Chomplets.App;
 using Chomplets.Content;
+using Chomplets.Level;
 using Chomplets.Platform.Animation;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Scene;
@@ -17,10 +18,11 @@ using Level = Chomplets.Content.Level;
 
 /// <summary>
 /// The end-of-level summary. The level controller activates it when a level is over; each
-/// activation hides every result and reveals them one by one: the score, the time bonus and the
-/// bad score count up from 0, the medal stars pop in with their sounds, a new top score plays its
-/// burst, and the buttons come last. The figures are read as they are counted, so values that the
-/// controller sets right after the activation are the ones shown.
+/// activation hides every result and reveals them one by one: the score, the time bonus, the
+/// bad score and the total count up from 0, the planet's mood is told, the medal stars pop in with
+/// their sounds, a new top score plays its burst with its label, and the buttons come last. The
+/// figures are read as they are counted, so values that the controller sets right after the
+/// activation are the ones shown.
 /// </summary>
 public sealed class ScoreScreen : Component
 {
@@ -31,6 +33,11 @@ public sealed class ScoreScreen : Component
 
     public const float FIRST_WAIT = 1f;
     public const float ROW_WAIT = 0.5f;
+
+    // The mood line's text keys.
+    public const string PLANET_HAPPY = "Score.PlanetHappy";
+    public const string PLANET_OKAY = "Score.PlanetOkay";
+    public const string PLANET_SAD = "Score.PlanetSad";
 
     private static readonly NumberFormatInfo PlayerNumbers = new()
     {
@@ -84,19 +91,29 @@ public sealed class ScoreScreen : Component
     public GameObject? starSilver;
     public GameObject? starGold;
 
-    /// <summary>Shown when the score or the time bonus has finished counting.</summary>
-    public GameObject? glowBlue;
-
     /// <summary>Shown when the bad score has finished counting.</summary>
     public GameObject? glowPink;
 
     public GameObject? goodDrop;
     public GameObject? timer;
     public GameObject? badDrop;
+    public GameObject? totalIcon;
 
     public Text? goodText;
     public Text? timeText;
     public Text? badText;
+
+    /// <summary>The score and the time bonus together; the mistakes never take from it.</summary>
+    public Text? totalText;
+
+    /// <summary>The line about the planet's mood, in the words of <see cref="Mood"/>.</summary>
+    public Text? moodText;
+
+    /// <summary>"New top score!", shown with the burst.</summary>
+    public GameObject? topScoreLabel;
+
+    /// <summary>How the planet feels at the level's end; the level controller sets it before the screen opens.</summary>
+    public PlanetMood Mood = PlanetMood.Okay;
 
     public GameObject? buttonHome;
     public GameObject? buttonRetry;
@@ -120,8 +137,8 @@ public sealed class ScoreScreen : Component
     protected override void OnEnable()
     {
         level = gameplayManager.CurrentLevelDefinition;
-        SetActive(false, timer, goodDrop, badDrop, goodText?.GameObject, timeText?.GameObject, badText?.GameObject,
-            starBronze, starSilver, starGold, glowBlue, glowPink, buttonHome, buttonRetry, buttonMap, buttonNext, AchievementButton);
+        SetActive(false, timer, goodDrop, badDrop, totalIcon, goodText?.GameObject, timeText?.GameObject, badText?.GameObject,
+            totalText?.GameObject, moodText?.GameObject, topScoreLabel, starBronze, starSilver, starGold, glowPink, buttonHome, buttonRetry, buttonMap, buttonNext, AchievementButton);
         StopAchievementAnimation();
         // Setting the controller again puts the burst back in its resting state for a new activation.
         if (MedalAnimator?.Controller is { } medalStates)
@@ -164,7 +181,6 @@ public sealed class ScoreScreen : Component
         {
             yield return CountUp(goodText, () => gameplayManager.Score);
             SetText(goodText, FormatNumber(gameplayManager.Score));
-            glowBlue?.SetActive(true);
         }
         yield return new WaitForSeconds(ROW_WAIT);
 
@@ -174,7 +190,6 @@ public sealed class ScoreScreen : Component
         {
             yield return CountUp(timeText, () => gameplayManager.TimeScore);
             SetText(timeText, FormatNumber(gameplayManager.TimeScore));
-            glowBlue?.SetActive(true);
         }
 
         ShowRow(badDrop, badText);
@@ -185,6 +200,15 @@ public sealed class ScoreScreen : Component
             SetText(badText, FormatNumber(gameplayManager.BadScore));
             glowPink?.SetActive(true);
         }
+
+        ShowRow(totalIcon, totalText);
+        yield return new WaitForSeconds(ROW_WAIT);
+        if (Total > 0)
+        {
+            yield return CountUp(totalText, () => Total);
+            SetText(totalText, FormatNumber(Total));
+        }
+        ShowMood();
 
         var id = level?.Id ?? 0;
         var medal = gameplayManager.GetMedal(id, true);
@@ -203,6 +227,7 @@ public sealed class ScoreScreen : Component
             if (level is { IsTutorial: false } && gameplayManager.IsMaxScore())
             {
                 MedalAnimator?.Play(MEDAL_STATE, 0, 0f);
+                topScoreLabel?.SetActive(true);
                 yield return new WaitForSeconds(starPopupDuration);
             }
         }
@@ -214,6 +239,29 @@ public sealed class ScoreScreen : Component
             ObtainAchievement();
         }
         yield return null;
+    }
+
+    /// <summary>The figure of the total row: the score and the time bonus.</summary>
+    public int Total => gameplayManager.Score + gameplayManager.TimeScore;
+
+    /// <summary>The text key of the mood line for <paramref name="mood"/>.</summary>
+    public static string MoodKey(PlanetMood mood) => mood switch
+    {
+        PlanetMood.Happy => PLANET_HAPPY,
+        PlanetMood.Sad => PLANET_SAD,
+        _ => PLANET_OKAY,
+    };
+
+    private void ShowMood()
+    {
+        if (moodText is null)
+        {
+            return;
+        }
+        var localized = moodText.GetComponent<LocalizedText>() ?? moodText.GameObject.AddComponent<LocalizedText>();
+        localized.Key = MoodKey(Mood);
+        moodText.GameObject.SetActive(true);
+        localized.Refresh();
     }
 
     /// <summary>

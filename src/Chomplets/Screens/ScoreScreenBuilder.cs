@@ -14,9 +14,10 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Chomplets.Screens;
 
 /// <summary>
-/// Lays out the score screen of a level scene: the level dimmed behind a panel with the three
-/// medal stars across its top, the three figure rows in the middle and the buttons along its
-/// bottom edge, the achievement medallion beside it. The object is returned inactive, for the
+/// Lays out the score screen of a level scene: the level dimmed behind the title and a panel with
+/// the three medal stars across its top, the figure rows with their total and the planet's mood in
+/// the middle and the labelled buttons along its bottom edge, the top-score trophy and the
+/// achievement medallion on either side. Every text follows the language. The object is returned inactive, for the
 /// level controller to activate when the level ends.
 /// </summary>
 public static class ScoreScreenBuilder
@@ -29,13 +30,32 @@ public static class ScoreScreenBuilder
     /// <summary>Where the scene may set the two timings; the screen's defaults stand for anything missing.</summary>
     public const string TUNING_RESOURCE = "Settings/LevelSceneTuning";
 
-    private const float FIGURE_SIZE = 84f;
-    private const float ROW_LABEL_SIZE = 52f;
+    private const float FIGURE_SIZE = 72f;
+    private const float TOTAL_FIGURE_SIZE = 80f;
+    private const float ROW_LABEL_SIZE = 48f;
+    private const float ROW_ICON_SIZE = 96f;
+    private const float TITLE_SIZE = 64f;
+    private const float MOOD_SIZE = 44f;
+    private const float BUTTON_LABEL_SIZE = 38f;
+    private const float PRIZE_LABEL_SIZE = 46f;
+
+    public const string TITLE = "Title";
+    public const string MOOD = "Mood";
+    public const string TOP_SCORE_LABEL = "TopScoreLabel";
+    public const string BUTTON_LABEL = "Label";
 
     // The text keys of the three rows' names.
     public const string SCORE_LABEL = "Score.Score";
     public const string TIME_BONUS_LABEL = "Score.TimeBonus";
     public const string MISTAKES_LABEL = "Score.Bad";
+    public const string TOTAL_LABEL = "Score.Total";
+    public const string TITLE_KEY = "Score.Title";
+    public const string TOP_SCORE_KEY = "Score.TopScore";
+    public const string ACHIEVEMENT_KEY = "Score.NewAchievement";
+    public const string HOME_KEY = "Score.Home";
+    public const string MAP_KEY = "Score.Map";
+    public const string RETRY_KEY = "Score.Retry";
+    public const string NEXT_KEY = "Score.Next";
     // Dark figures on the light panel, the bad score in the rose of its drop.
     private static readonly Color FigureColor = new(0.1f, 0.17f, 0.42f);
     private static readonly Color BadFigureColor = new(0.78f, 0.16f, 0.36f);
@@ -60,6 +80,11 @@ public static class ScoreScreenBuilder
         var dim = UiFactory.Stretched(root, "Dim").GameObject.AddComponent<Image>();
         dim.Color = new Color(0.03f, 0.02f, 0.08f, 0.62f);
 
+        // Over the sky above the stars, so the stars keep the panel's top edge.
+        var title = UiFactory.Label(root, TITLE, font, TITLE_SIZE, new Vector2(0f, 488f), new Vector2(1400f, 90f), TextAnchor.MiddleCenter);
+        title.Color = MenuUi.Light;
+        LocalizedText.Bind(title, TITLE_KEY);
+
         var panel = UiFactory.Rect(root, "Panel", new Vector2(0f, -10f), new Vector2(960f, 720f)).GameObject;
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = sprite("PanelBlue");
@@ -68,7 +93,7 @@ public static class ScoreScreenBuilder
         var screen = root.AddComponent<ScoreScreen>();
 
         // The medal stars: empty slots that the earned stars land in, the middle one larger and higher.
-        var stars = UiFactory.Rect(panel, "Stars", new Vector2(0f, 330f), new Vector2(720f, 240f)).GameObject;
+        var stars = UiFactory.Rect(panel, "Stars", new Vector2(0f, 315f), new Vector2(720f, 240f)).GameObject;
         (string Name, Vector2 Position, Vector2 Size)[] slots =
         [
             ("Bronze", new Vector2(-220f, -10f), StarSize),
@@ -88,22 +113,33 @@ public static class ScoreScreenBuilder
         screen.starSilver = earned[1];
         screen.starGold = earned[2];
 
-        // Glows sit behind the figures: one blue for the two good rows, one pink for the bad row.
-        screen.glowBlue = UiFactory.Picture(panel, "GlowBlue", sprite("GlowBlue"), new Vector2(40f, 70f), new Vector2(820f, 300f)).GameObject;
-        screen.glowPink = UiFactory.Picture(panel, "GlowPink", sprite("GlowPink"), new Vector2(40f, -120f), new Vector2(820f, 170f)).GameObject;
-        (screen.goodDrop, screen.goodText) = Row(panel, "Good", sprite("IconGoodDrop"), SCORE_LABEL, 130f, font, FigureColor);
-        (screen.timer, screen.timeText) = Row(panel, "Time", sprite("IconTimer"), TIME_BONUS_LABEL, 5f, font, FigureColor);
-        (screen.badDrop, screen.badText) = Row(panel, "Bad", sprite("IconBadDrop"), MISTAKES_LABEL, -120f, font, BadFigureColor);
+        // A pink glow lights the mistakes row once it has counted, when there were mistakes.
+        screen.glowPink = UiFactory.Picture(panel, "GlowPink", sprite("GlowPink"), new Vector2(40f, -30f), new Vector2(820f, 150f)).GameObject;
+        (screen.goodDrop, screen.goodText) = Row(panel, "Good", sprite("IconGoodDrop"), SCORE_LABEL, 160f, font, FIGURE_SIZE, FigureColor);
+        (screen.timer, screen.timeText) = Row(panel, "Time", sprite("IconTimer"), TIME_BONUS_LABEL, 65f, font, FIGURE_SIZE, FigureColor);
+        (screen.badDrop, screen.badText) = Row(panel, "Bad", sprite("IconBadDrop"), MISTAKES_LABEL, -30f, font, FIGURE_SIZE, BadFigureColor);
+        (screen.totalIcon, screen.totalText) = Row(panel, "Total", sprite("StarGold"), TOTAL_LABEL, -135f, font, TOTAL_FIGURE_SIZE, FigureColor);
+        // A thin rule over the total, shown with it.
+        var rule = UiFactory.Rect(screen.totalIcon, "Rule", new Vector2(345f, 52f), new Vector2(730f, 4f)).GameObject.AddComponent<Image>();
+        rule.Color = new Color(FigureColor.R, FigureColor.G, FigureColor.B, 0.3f);
+        rule.RaycastTarget = false;
+
+        var mood = UiFactory.Label(panel, MOOD, font, MOOD_SIZE, new Vector2(0f, -225f), new Vector2(860f, 60f), TextAnchor.MiddleCenter);
+        mood.Color = FigureColor;
+        LocalizedText.Bind(mood, ScoreScreen.PLANET_OKAY).FitFontSize = MOOD_SIZE;
+        screen.moodText = mood;
 
         screen.MedalAnimator = TopScoreBurst(root, sprite("TopScore"));
+        screen.topScoreLabel = PrizeLabel(screen.MedalAnimator.GameObject, TOP_SCORE_LABEL, TOP_SCORE_KEY, font, -215f).GameObject;
 
-        // The buttons overlap the panel's bottom edge, the way forward last and largest.
-        screen.buttonHome = RoundButton(panel, "ButtonHome", sprite("ButtonHome"), new Vector2(-330f, -360f), 150f, screen.GoHome);
-        screen.buttonMap = RoundButton(panel, "ButtonMap", sprite("ButtonMap"), new Vector2(-120f, -360f), 150f, screen.GoToMap);
-        screen.buttonRetry = RoundButton(panel, "ButtonRetry", sprite("ButtonRetry"), new Vector2(90f, -360f), 150f, screen.Retry);
-        screen.buttonNext = RoundButton(panel, "ButtonNext", sprite("ButtonNext"), new Vector2(320f, -360f), 190f, screen.PlayNext);
+        // The buttons overlap the panel's bottom edge, the way forward last and largest, each named underneath.
+        screen.buttonHome = RoundButton(panel, "ButtonHome", sprite("ButtonHome"), HOME_KEY, font, new Vector2(-350f, -360f), 150f, screen.GoHome);
+        screen.buttonMap = RoundButton(panel, "ButtonMap", sprite("ButtonMap"), MAP_KEY, font, new Vector2(-120f, -360f), 150f, screen.GoToMap);
+        screen.buttonRetry = RoundButton(panel, "ButtonRetry", sprite("ButtonRetry"), RETRY_KEY, font, new Vector2(110f, -360f), 150f, screen.Retry);
+        screen.buttonNext = RoundButton(panel, "ButtonNext", sprite("ButtonNext"), NEXT_KEY, font, new Vector2(345f, -360f), 190f, screen.PlayNext);
 
-        var achievement = RoundButton(root, "AchievementButton", sprite("ButtonAchievements"), new Vector2(720f, 120f), 260f, screen.AchievementClick);
+        var achievement = MenuUi.RoundButton(root, "AchievementButton", sprite("ButtonAchievements"), new Vector2(720f, 120f), 260f, screen.AchievementClick).GameObject;
+        PrizeLabel(achievement, BUTTON_LABEL, ACHIEVEMENT_KEY, font, -170f);
         screen.AchievementButton = achievement;
         achievement.AddComponent<AchievementPicture>().Lookup = sprite;
 
@@ -119,21 +155,37 @@ public static class ScoreScreenBuilder
     /// One figure row: the icon with the row's name beside it (a child of the icon, so it shows
     /// and pops in with it) and the figure at the right.
     /// </summary>
-    private static (GameObject Icon, Text Figure) Row(GameObject panel, string name, Sprite? icon, string labelKey, float y, Font? font, Color color)
+    private static (GameObject Icon, Text Figure) Row(GameObject panel, string name, Sprite? icon, string labelKey, float y, Font? font, float figureSize, Color color)
     {
-        var picture = UiFactory.Picture(panel, name + "Icon", icon, new Vector2(-330f, y), new Vector2(120f, 120f)).GameObject;
+        var picture = UiFactory.Picture(panel, name + "Icon", icon, new Vector2(-330f, y), new Vector2(ROW_ICON_SIZE, ROW_ICON_SIZE)).GameObject;
         picture.AddComponent<PopIn>().duration = 0.25f;
-        var label = UiFactory.Label(picture, name + "Label", font, ROW_LABEL_SIZE, new Vector2(260f, 0f), new Vector2(380f, 110f), TextAnchor.MiddleLeft);
+        var label = UiFactory.Label(picture, name + "Label", font, ROW_LABEL_SIZE, new Vector2(250f, 0f), new Vector2(380f, 90f), TextAnchor.MiddleLeft);
         label.Color = color;
-        label.Value = Localizator.Read(labelKey);
-        var figure = UiFactory.Label(panel, name + "Text", font, FIGURE_SIZE, new Vector2(60f, y), new Vector2(640f, 120f), TextAnchor.MiddleRight);
+        LocalizedText.Bind(label, labelKey).FitFontSize = ROW_LABEL_SIZE;
+        var figure = UiFactory.Label(panel, name + "Text", font, figureSize, new Vector2(90f, y), new Vector2(580f, 95f), TextAnchor.MiddleRight);
         figure.Color = color;
         figure.Value = "0";
         return (picture, figure);
     }
 
-    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, Vector2 position, float size, Action onClick) =>
-        MenuUi.RoundButton(parent, name, sprite, position, size, onClick).GameObject;
+    /// <summary>A round button with its name underneath over the dimmed level, shown and pressed with it.</summary>
+    private static GameObject RoundButton(GameObject parent, string name, Sprite? sprite, string labelKey, Font? font, Vector2 position, float size, Action onClick)
+    {
+        var button = MenuUi.RoundButton(parent, name, sprite, position, size, onClick).GameObject;
+        var label = UiFactory.Label(button, BUTTON_LABEL, font, BUTTON_LABEL_SIZE, new Vector2(0f, -120f), new Vector2(215f, 50f), TextAnchor.MiddleCenter);
+        label.Color = MenuUi.Light;
+        LocalizedText.Bind(label, labelKey).FitFontSize = BUTTON_LABEL_SIZE;
+        return button;
+    }
+
+    /// <summary>The name of a prize beside the panel, under its picture.</summary>
+    private static Text PrizeLabel(GameObject prize, string name, string key, Font? font, float y)
+    {
+        var label = UiFactory.Label(prize, name, font, PRIZE_LABEL_SIZE, new Vector2(0f, y), new Vector2(370f, 70f), TextAnchor.MiddleCenter);
+        label.Color = MenuUi.Light;
+        LocalizedText.Bind(label, key).FitFontSize = PRIZE_LABEL_SIZE;
+        return label;
+    }
 
     /// <summary>The top-score trophy: it bursts in turning, overshoots and settles, then stays while the screen is up.</summary>
     private static Animator TopScoreBurst(GameObject root, Sprite? burst)

@@ -219,6 +219,25 @@ public sealed class MenuScreenTests : IDisposable
             fixture.Opened);
     }
 
+    [Theory]
+    [InlineData("org.example.chomplets", true)]
+    [InlineData("", false)]
+    public void TheWrongVersionScreenTellsItsNewsAndOffersTheStoreOnlyWithAPackage(string package, bool store)
+    {
+        using var withPackage = new MenuFixture(package: package);
+        withPackage.Open();
+        withPackage.Menu.ShowScreen(GameScreen.WrongVersion, sound: false);
+        withPackage.App.Host.Step();
+
+        var texts = new List<Text>();
+        withPackage.Named(nameof(GameScreen.WrongVersion)).GetComponentsInChildren(texts, false);
+        var shown = texts.Where(text => text.GameObject.ActiveInHierarchy).Select(text => text.Value).ToList();
+
+        Assert.Contains(Localizator.Read("WrongVersion.Title"), shown);
+        Assert.Contains(Localizator.Read("WrongVersion.Text"), shown);
+        Assert.Equal(store, shown.Contains(Localizator.Read("WrongVersion.Store")));
+    }
+
     [Fact]
     public void TheAboutScreenShowsTheVersionOfTheConfigurationAndItsLicenceLinkOpens()
     {

@@ -21,17 +21,17 @@ public sealed class ScoreScreenTests : IDisposable
     private bool ButtonsShown => Screen.buttonHome!.ActiveSelf;
 
     [Fact]
-    public void AllZeroFiguresShowZeroRowsWithoutGlowOrStarAndTheButtonsAfterThreeSeconds()
+    public void AllZeroFiguresShowZeroRowsWithoutGlowOrStarAndTheButtonsAfterThreeAndAHalfSeconds()
     {
         fixture.Finish(1, score: 0);
         fixture.Open();
 
         Assert.False(Screen.goodText!.GameObject.ActiveSelf);
         Assert.False(ButtonsShown);
-        Assert.InRange(fixture.SecondsUntil(() => ButtonsShown), 3f, 3f + 2 * FRAME);
+        Assert.InRange(fixture.SecondsUntil(() => ButtonsShown), 3.5f, 3.5f + 2 * FRAME);
 
-        Assert.Equal(["0", "0", "0"], new[] { Screen.goodText.Value, Screen.timeText!.Value, Screen.badText!.Value });
-        Assert.All(new[] { Screen.glowBlue, Screen.glowPink, Screen.starBronze, Screen.starSilver, Screen.starGold }, part => Assert.False(part!.ActiveSelf));
+        Assert.Equal(["0", "0", "0", "0"], new[] { Screen.goodText.Value, Screen.timeText!.Value, Screen.badText!.Value, Screen.totalText!.Value });
+        Assert.All(new[] { Screen.glowPink, Screen.topScoreLabel, Screen.starBronze, Screen.starSilver, Screen.starGold }, part => Assert.False(part!.ActiveSelf));
         Assert.True(Screen.buttonRetry!.ActiveSelf && Screen.buttonMap!.ActiveSelf);
         Assert.Equal(0, fixture.SoundsPlaying);
     }
@@ -72,8 +72,8 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.InRange(untilButtons, Screen.starPopupDuration, Screen.starPopupDuration + 2 * FRAME);
         Assert.False(Screen.starGold!.ActiveSelf);
         Assert.False(Screen.MedalAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ScoreScreen.MEDAL_STATE));
-        Assert.True(Screen.glowBlue!.ActiveSelf);
         Assert.False(Screen.glowPink!.ActiveSelf);
+        Assert.False(Screen.topScoreLabel!.ActiveSelf);
     }
 
     [Theory]
@@ -93,6 +93,67 @@ public sealed class ScoreScreenTests : IDisposable
 
         Assert.True(Screen.starGold!.ActiveSelf);
         Assert.Equal(burst, Screen.MedalAnimator!.GetCurrentAnimatorStateInfo(0).IsName(ScoreScreen.MEDAL_STATE));
+        Assert.Equal(burst, Screen.topScoreLabel!.ActiveInHierarchy);
+        if (burst)
+        {
+            Assert.Equal("New top score!", Screen.topScoreLabel.GetComponent<Text>()!.Value);
+        }
+    }
+
+    [Theory]
+    [InlineData(110, 72, 0, "182")]
+    [InlineData(120, 30, 39, "150")]
+    [InlineData(1000, 234, 0, "1 234")]
+    [InlineData(0, 72, 0, "72")]
+    [InlineData(0, 0, 5, "0")]
+    public void TheTotalCountsUpLastToTheScorePlusTheTimeBonusWhateverTheMistakes(int score, int timeScore, int badScore, string total)
+    {
+        fixture.Finish(1, score, timeScore, badScore);
+        fixture.Open();
+
+        fixture.SecondsUntil(() => Screen.badText!.GameObject.ActiveSelf);
+        Assert.False(Screen.totalText!.GameObject.ActiveSelf);
+        fixture.SecondsUntil(() => ButtonsShown);
+
+        Assert.True(Screen.totalText.GameObject.ActiveInHierarchy);
+        Assert.Equal(total, Screen.totalText.Value);
+        Assert.Equal("Total", Screen.totalIcon!.GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void EveryWordOnTheScreenFollowsALanguageChangeWhileItIsUp()
+    {
+        fixture.Finish(1, score: fixture.Definition(1).Settings.GoldScore);
+        fixture.Open();
+        fixture.SecondsUntil(() => ButtonsShown);
+        Screen.ObtainAchievement();
+        Text Named(GameObject? holder) => holder!.GetComponentInChildren<Text>()!;
+        Text Title()
+        {
+            var texts = new List<Text>();
+            Screen.GameObject.GetComponentsInChildren(texts, false);
+            return texts.Single(text => text.GameObject.Name == ScoreScreenBuilder.TITLE);
+        }
+        string[] Words() =>
+        [
+            Title().Value, Named(Screen.goodDrop).Value, Named(Screen.timer).Value, Named(Screen.badDrop).Value, Named(Screen.totalIcon).Value,
+            Screen.moodText!.Value, Screen.topScoreLabel!.GetComponent<Text>()!.Value,
+            Named(Screen.buttonHome).Value, Named(Screen.buttonMap).Value, Named(Screen.buttonRetry).Value, Named(Screen.buttonNext).Value,
+            Named(Screen.AchievementButton).Value,
+        ];
+        Assert.Equal(["Level complete", "Score", "Time bonus", "Mistakes", "Total", "The planet feels better.", "New top score!", "Home", "Map", "Try again", "Next level", "New achievement!"], Words());
+
+        try
+        {
+            Localizator.SetLanguage("Sk");
+            fixture.App.Host.Step();
+
+            Assert.Equal(["Úroveň dokončená", "Skóre", "Časový bonus", "Chyby", "Spolu", "Planéte je lepšie.", "Nový rekord!", "Domov", "Mapa", "Skúsiť znova", "Ďalšia úroveň", "Nový úspech!"], Words());
+        }
+        finally
+        {
+            Localizator.SetLanguage("En");
+        }
     }
 
     [Fact]
@@ -119,7 +180,7 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.Equal([0, 7, 14], ticks);
         // One frame in of two seconds: 1234 / 128, truncated.
         Assert.Equal("9", shown[0]);
-        fixture.SecondsUntil(() => Screen.glowBlue!.ActiveSelf);
+        fixture.SecondsUntil(() => Screen.timer!.ActiveSelf);
         Assert.Equal("1 234", Screen.goodText.Value);
     }
 
@@ -331,6 +392,6 @@ public sealed class ScoreScreenTests : IDisposable
 
         Assert.False(ButtonsShown);
         Assert.False(Screen.goodText!.GameObject.ActiveSelf);
-        Assert.InRange(fixture.SecondsUntil(() => ButtonsShown), 3f, 6f);
+        Assert.InRange(fixture.SecondsUntil(() => ButtonsShown), 3f, 8f);
     }
 }
