@@ -113,10 +113,11 @@ public sealed class FocusNavigator : Component
                 slider.NormalizedValue += direction * SliderStep;
             return;
         }
+        var horizontal = Engine.UI.HorizontalArrowUsers == 0;
         Vector2? arrow = input.GetKeyDown(Key.Up) ? Vector2.UnitY
             : input.GetKeyDown(Key.Down) ? -Vector2.UnitY
-            : input.GetKeyDown(Key.Left) ? -Vector2.UnitX
-            : input.GetKeyDown(Key.Right) ? Vector2.UnitX
+            : horizontal && input.GetKeyDown(Key.Left) ? -Vector2.UnitX
+            : horizontal && input.GetKeyDown(Key.Right) ? Vector2.UnitX
             : null;
         if (arrow is { } towards)
             Move(towards);

@@ -57,6 +57,12 @@ public sealed class UISystem : IPointerLayer
     /// <summary>The navigator that takes the keys: the one enabled last among those active (a dialog over a screen).</summary>
     public FocusNavigator? ActiveNavigator => navigators.Count == 0 ? null : navigators[^1];
 
+    /// <summary>How many shown widgets use Left and Right themselves (a book's page turns); while any does, those arrows move no focus.</summary>
+    public int HorizontalArrowUsers { get; private set; }
+
+    /// <summary>Called with true when such a widget shows and with false when it goes.</summary>
+    public void UseHorizontalArrows(bool use) => HorizontalArrowUsers = Math.Max(0, HorizontalArrowUsers + (use ? 1 : -1));
+
     /// <summary>The frame in which a navigator last acted on a key, so one key press never acts twice.</summary>
     internal int NavigationFrame { get; set; } = -1;
 

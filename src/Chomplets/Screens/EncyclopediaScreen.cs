@@ -64,6 +64,11 @@ public sealed class EncyclopediaScreen : Component
 
     public Swipes swipe { get; private set; }
 
+    // The arrows turn the pages here, so they must not also walk the menu's focus.
+    protected override void OnEnable() => Engine.UI.UseHorizontalArrows(true);
+
+    protected override void OnDisable() => Engine.UI.UseHorizontalArrows(false);
+
     protected override void Start()
     {
         CloseButton ??= HostCloseButton?.Invoke();

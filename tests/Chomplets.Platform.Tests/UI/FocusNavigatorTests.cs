@@ -61,6 +61,23 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void WhileAWidgetUsesLeftAndRightThemselvesTheyMoveNoFocus()
+    {
+        var navigator = Grid();
+        Tap(Key.Tab);
+
+        scene.Engine.UI.UseHorizontalArrows(true);
+        Tap(Key.Right);
+        Assert.Equal("A1", Focused(navigator));
+        Tap(Key.Down);
+        Assert.Equal("B1", Focused(navigator));
+
+        scene.Engine.UI.UseHorizontalArrows(false);
+        Tap(Key.Right);
+        Assert.Equal("B2", Focused(navigator));
+    }
+
+    [Fact]
     public void ShiftTabWalksBackAndWrapsAround()
     {
         var navigator = Grid();

@@ -295,7 +295,7 @@ public class TutorialStepTests
 
         Localizator.SetLanguage(nameof(Language.Sk));
 
-        Assert.Equal("Pozri, padá odpad! Tento Chomplet je bioodpad, napríklad banánové šupky.", tutorial.Caption.ShownText);
+        Assert.Equal("Pozri, padá odpad! Tento Chomplet jedáva bioodpad, napríklad banánové šupky.", tutorial.Caption.ShownText);
     }
 
     private static void PressOn(LevelFixture level, Vector3 world)
