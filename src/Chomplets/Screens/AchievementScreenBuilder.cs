@@ -61,6 +61,8 @@ public static class AchievementScreenBuilder
         return screen;
     }
 
+    private const float DESCRIPTION_SIZE = 25f;
+
     private static AchievementItem Card(GameObject holder, Func<string, Sprite?> sprite, Font? font)
     {
         var rect = UiFactory.Rect(holder, "Card", Vector2.Zero, CardSize);
@@ -74,10 +76,13 @@ public static class AchievementScreenBuilder
         item.TopContainer = top;
         Background(top, sprite("AchievementCard"));
         var frontTitle = Title(top, font, new Vector2(0f, 168f));
-        var description = UiFactory.Label(top, "Text", font, 19f, new Vector2(0f, 106f), new Vector2(272f, 84f), TextAnchor.UpperCenter);
+        var description = UiFactory.Label(top, "Text", font, DESCRIPTION_SIZE, new Vector2(0f, 106f), new Vector2(272f, 84f), TextAnchor.UpperCenter);
         description.Wrap = true;
         description.Color = new Color(0.36f, 0.31f, 0.42f);
-        item.Descriptions = [description.GameObject.AddComponent<LocalizedText>()];
+        // As large as the card allows, so a child can read what to feed; a long task shrinks to stay on its card.
+        var task = description.GameObject.AddComponent<LocalizedText>();
+        task.FitFontSize = DESCRIPTION_SIZE;
+        item.Descriptions = [task];
         // A seasonal achievement says so on a tag in its season's colour: "Seasonal: Autumn leaves".
         var tag = UiFactory.Rect(top, "EventTag", new Vector2(0f, 46f), new Vector2(288f, 38f)).GameObject.AddComponent<Image>();
         tag.Color = item.EventColor;
