@@ -46,6 +46,12 @@ public sealed class WindowHost
     public const int MAX_UNKNOWN_MONITOR_WIDTH = 7680;
     public const int MAX_UNKNOWN_MONITOR_HEIGHT = 4320;
 
+    /// <summary>
+    /// The window's pictures; <see cref="TextureCache.Prefetch"/> starts decoding one before it is
+    /// first drawn, even before the window or the engine exists.
+    /// </summary>
+    public TextureCache Textures { get; } = new();
+
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
@@ -208,9 +214,57 @@ public sealed class WindowHost
         open = true;
     }
 
+    /// <summary>
+    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, so
+    /// the next frame finds them decoded side by side instead of decoding them one after another.
+    /// Call it from the thread that owns the engine; the window need not be open yet.
+    /// </summary>
+    public void PrefetchTexturesInUse(Engine engine)
+    {
+        foreach (var renderer in engine.FindObjectsOfType<SpriteRenderer>())
+        {
+            if (renderer.Sprite is { } sprite)
+            {
+                Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+
+        foreach (var image in engine.FindObjectsOfType<UI.Image>())
+        {
+            if (image.Sprite is { } sprite)
+            {
+                Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="work"/> (a game being built on another thread) and meanwhile uploads
+    /// the pictures whose prefetch has finished, so the first frame finds them on the GPU. Returns
+    /// when the work ends, however it ends. Main thread, after <see cref="Open"/>.
+    /// </summary>
+    public void UploadWhileWaiting(Task work)
+    {
+        while (!work.IsCompleted)
+        {
+            if (open)
+            {
+                Textures.UploadPrefetched();
+            }
+
+            Task.WaitAny([work], 1);
+        }
+
+        if (open)
+        {
+            Textures.UploadPrefetched();
+        }
+    }
+
     /// <summary>Closes the window if it is open (a game that failed to build leaves none behind).</summary>
     public void Close()
     {
+        Textures.Dispose();
         if (open)
         {
             open = false;
@@ -228,7 +282,15 @@ public sealed class WindowHost
             engine.UseAudioBackend(audio);
         }
 
-        using var renderer = new RaylibRenderer(engine.Screen);
+        using var renderer = new RaylibRenderer(engine.Screen, Textures);
+        // A new scene's pictures decode side by side, before its first frame draws them; what the
+        // scene before it asked for and never drew is let go.
+        Action<Scene.Scene> prefetch = _ =>
+        {
+            Textures.DropPrefetched();
+            PrefetchTexturesInUse(engine);
+        };
+        engine.Scenes.SceneLoaded += prefetch;
         FramesRun = 0;
         ScreenshotSaved = false;
         try
@@ -261,6 +323,7 @@ public sealed class WindowHost
         }
         finally
         {
+            engine.Scenes.SceneLoaded -= prefetch;
             renderer.BeforePresent = null;
             renderer.Dispose();
             engine.Input.Source = previousSource;
