@@ -175,10 +175,13 @@ public sealed class WindowHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        // Opened small and hidden: the monitor's size is known only once a window exists, and a
-        // size beyond it (or beyond what the window system takes) must never reach the window system.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(MIN_WIDTH, MIN_HEIGHT, options.Title);
+        // The monitor's size is known only once a window exists, and a size beyond what any screen
+        // has must never reach the window system: such a window is opened small and hidden, then
+        // fitted. Any other opens at its size at once (a resize would cost a frame), and is fitted
+        // only if this screen turns out smaller.
+        var direct = (options.Width, options.Height) == FitToMonitor(options.Width, options.Height, 0, 0);
+        Raylib.SetConfigFlags(direct ? flags : flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(direct ? options.Width : MIN_WIDTH, direct ? options.Height : MIN_HEIGHT, options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
@@ -192,10 +195,16 @@ public sealed class WindowHost
             // The window may open before the engine exists; the warning waits for it.
             fitWarning = $"A window of {options.Width}x{options.Height} does not fit the {MonitorSize.Width}x{MonitorSize.Height} screen; it opens at {width}x{height}.";
         }
-        Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(current);
-        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (MonitorSize.Width - width) / 2), (int)origin.Y + Math.Max(0, (MonitorSize.Height - height) / 2));
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        if ((width, height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) || !direct)
+        {
+            Raylib.SetWindowSize(width, height);
+            var origin = Raylib.GetMonitorPosition(current);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (MonitorSize.Width - width) / 2), (int)origin.Y + Math.Max(0, (MonitorSize.Height - height) / 2));
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            AwaitResize();
+        }
+
         windowedWidth = width;
         windowedHeight = height;
 
@@ -259,6 +268,32 @@ public sealed class WindowHost
         {
             Textures.UploadPrefetched();
         }
+    }
+
+    /// <summary>
+    /// A resized window is drawn at its new size only once Raylib has heard of it from the window
+    /// system (an event) and the renderer has let go of the old buffers (at a swap): until then the
+    /// first frame came out as a small patch in a corner. So this waits for the event (a tenth of a
+    /// second at most: a window system that never answers must not hold the start) and shows one
+    /// black frame.
+    /// </summary>
+    private static void AwaitResize()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.ElapsedMilliseconds < 100)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.IsWindowResized())
+            {
+                break;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>Closes the window if it is open (a game that failed to build leaves none behind).</summary>
