@@ -201,9 +201,26 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
             var gain = owner.Mute ? 0f : MasterVolume * owner.Volume * voice.Scale * groupGain;
             var clip = voice.Clip;
             var step = (double)clip.Frequency * Math.Max(0f, owner.Pitch) / outputFrequency;
-            var pcm = clip.MixSamples(out var data);
+            StreamWindow? window = null;
+            short[]? pcm;
+            float[]? data = null;
+            if (clip.IsStreamed)
+            {
+                if (clip.StreamFailed)
+                {
+                    // A file that could not be read plays silent; the voice keeps its time and ends as it would.
+                    voice.RenderPosition = voice.Position;
+                    continue;
+                }
+                window = voice.Window ??= new StreamWindow();
+                pcm = window.Samples;
+            }
+            else
+            {
+                pcm = clip.MixSamples(out data);
+            }
             var samples = clip.Samples;
-            var stereoClip = clip.Channels == 2;
+            var channels = clip.Channels;
             var position = voice.RenderPosition;
             var envelope = voice.Envelope;
             var target = voice.EnvelopeTarget;
@@ -230,19 +247,35 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
                 }
                 var index = (int)position;
                 var frac = (float)(position - index);
-                var next = index + 1 < samples ? index + 1 : voice.Loop ? 0 : index;
-                float left, right;
-                if (stereoClip)
+                // The sample offsets of this frame and of the one heard after it, between which the pitch interpolates.
+                int at, after;
+                if (window is null)
                 {
-                    var left0 = AudioClip.SampleAt(pcm, data, index * 2);
-                    var right0 = AudioClip.SampleAt(pcm, data, index * 2 + 1);
-                    left = left0 + (AudioClip.SampleAt(pcm, data, next * 2) - left0) * frac;
-                    right = right0 + (AudioClip.SampleAt(pcm, data, next * 2 + 1) - right0) * frac;
+                    at = index * channels;
+                    after = (index + 1 < samples ? index + 1 : voice.Loop ? 0 : index) * channels;
+                }
+                else if (window.TryCover(clip, index, voice.Loop, out at))
+                {
+                    after = at + channels;
                 }
                 else
                 {
-                    var sample = AudioClip.SampleAt(pcm, data, index);
-                    left = right = sample + (AudioClip.SampleAt(pcm, data, next) - sample) * frac;
+                    clip.StreamFailed = true;
+                    logWarning?.Invoke($"Audio clip '{clip.Name}' could not be read from its file ({window.Error}); it plays silent.");
+                    break;
+                }
+                float left, right;
+                if (channels == 2)
+                {
+                    var left0 = AudioClip.SampleAt(pcm, data, at);
+                    var right0 = AudioClip.SampleAt(pcm, data, at + 1);
+                    left = left0 + (AudioClip.SampleAt(pcm, data, after) - left0) * frac;
+                    right = right0 + (AudioClip.SampleAt(pcm, data, after + 1) - right0) * frac;
+                }
+                else
+                {
+                    var sample = AudioClip.SampleAt(pcm, data, at);
+                    left = right = sample + (AudioClip.SampleAt(pcm, data, after) - sample) * frac;
                 }
                 stereo[f * 2] += left * gain * envelope;
                 stereo[f * 2 + 1] += right * gain * envelope;
@@ -268,6 +301,7 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
         active.RemoveAt(index);
         voice.Active = false;
         voice.Generation++;
+        voice.Window?.Close();
         voice.Clip = null!;
         voice.Owner = null!;
         free.Push(voice);
