@@ -84,7 +84,8 @@ public sealed class AudioClip
 
     /// <summary>
     /// The samples for the mixer: either 16-bit PCM (<paramref name="floats"/> null; s stands for
-    /// s / 32768) or floats (the PCM null). Decodes a clip loaded by its length.
+    /// s / 32768) or floats (the PCM null). Decodes a clip loaded by its length or streamed: the mixer reads a
+    /// streamed clip through its voice's window instead.
     /// </summary>
     internal short[]? MixSamples(out float[]? floats)
     {
@@ -154,8 +155,8 @@ public sealed class AudioClip
     public static AudioClip Open(string path) => LoadDeferred(path, lengthOnly: false);
 
     /// <summary>
-    /// A WAV clip of which only the format and length are read now; anything else is decoded at once,
-    /// as by <see cref="Load(string)"/>.
+    /// A WAV clip of which only the format and length are read now (a long 16-bit one, if it is ever mixed,
+    /// plays from its file as from <see cref="Open"/>); anything else is decoded at once, as by <see cref="Load(string)"/>.
     /// </summary>
     public static AudioClip LoadLengthOnly(string path) => LoadDeferred(path, lengthOnly: true);
 
