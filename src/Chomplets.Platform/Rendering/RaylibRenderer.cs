@@ -15,14 +15,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int ROUNDED_SEGMENTS = 8;
 
     private readonly Screen screen;
-    private readonly Dictionary<Texture, Texture2D> textures = new();
+    private readonly TextureCache textures;
+    private readonly bool ownsTextures;
     private readonly Dictionary<Font, RaylibFont> fonts = new();
     private readonly Stack<Rect> clips = new();
     private float offsetX;
     private float offsetY;
 
-    /// <summary>Draws into <paramref name="screen"/>'s viewport.</summary>
-    public RaylibRenderer(Screen screen) => this.screen = screen;
+    /// <summary>Draws into <paramref name="screen"/>'s viewport with the pictures of <paramref name="textures"/> (its own when null).</summary>
+    public RaylibRenderer(Screen screen, TextureCache? textures = null)
+    {
+        this.screen = screen;
+        this.textures = textures ?? new TextureCache();
+        ownsTextures = textures is null;
+    }
 
     /// <inheritdoc />
     public int Width => screen.Width;
@@ -155,37 +161,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0f, 0f, Width, Height));
     }
 
-    /// <summary>Frees every texture and font this renderer uploaded.</summary>
+    /// <summary>Frees every font this renderer uploaded, and its pictures unless they were given to it.</summary>
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
         foreach (var font in fonts.Values)
         {
             Raylib.UnloadFont(font);
         }
 
-        textures.Clear();
         fonts.Clear();
-    }
-
-    private Texture2D GetTexture(Texture texture)
-    {
-        if (!textures.TryGetValue(texture, out var gpu))
+        if (ownsTextures)
         {
-            gpu = Raylib.LoadTexture(texture.Path);
-            // Sprites are painted large and often drawn far smaller (a small window): sampled
-            // from the full picture alone, bilinear filtering skips texels and edges turn jagged.
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            textures[texture] = gpu;
+            textures.Dispose();
         }
-
-        return gpu;
     }
+
+    private Texture2D GetTexture(Texture texture) => textures.Get(texture.Path);
 
     private RaylibFont GetFont(Font font)
     {
