@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Chomplets.Tools.ArtGen.Output;
+using SkiaSharp;
 
 namespace Chomplets.Tools.ArtGen.Tests;
 
@@ -40,7 +42,45 @@ public sealed class OutputTests
     }
 
     [Fact]
-    public void ClearingRemovesOldPicturesButNothingElse()
+    public void ThePlanetLayersAreWrittenAtTheLevelsDensityWithADensityFileAndTheMenuPicturesAtFullSize()
+    {
+        var planet = SpriteCatalog.Build(Content.ContentNames.Read(Repository.Definitions), Repository.Font())
+            .Where(j => j.Folder == "Planet" && j.Name.StartsWith("Planet", StringComparison.Ordinal))
+            .ToList();
+        var menu = planet.Where(j => j.Name is "Planet" or "PlanetSystemRing").ToList();
+        var layers = planet.Except(menu).ToList();
+        Assert.Equal(2, menu.Count);
+        Assert.Contains(layers, j => j.Name == "PlanetOcean");
+        var folder = Directory.CreateTempSubdirectory("artgen-density").FullName;
+        var rendered = SpriteWriter.Render([layers.Single(j => j.Name == "PlanetOcean"), .. menu]);
+        try
+        {
+            SpriteWriter.Write(folder, rendered);
+
+            Assert.All(layers, j => Assert.Equal((512, 512), (j.Width, j.Height)));
+            // Fewer pixels, the same world: the game still sees the canvas 7.6 units across, like the menu's planet.
+            Assert.All(planet, j => Assert.Equal(7.6f, j.WorldWidth, 3));
+            using var ocean = SKBitmap.Decode(Path.Combine(folder, "Planet", "PlanetOcean.png"));
+            Assert.Equal((512, 512), (ocean.Width, ocean.Height));
+            using var density = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "Planet", "PlanetOcean.sprite.json")));
+            Assert.Equal(512f / 7.6f, density.RootElement.GetProperty("PixelsPerUnit").GetSingle(), 3);
+            foreach (var job in menu)
+            {
+                Assert.Equal(760, job.Width);
+                Assert.True(File.Exists(Path.Combine(folder, job.RelativePath)));
+                Assert.False(File.Exists(Path.Combine(folder, job.DensityPath)), job.Name + " declares a density it does not need");
+            }
+        }
+        finally
+        {
+            foreach (var bitmap in rendered.Values)
+                bitmap.Dispose();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void ClearingRemovesOldPicturesAndDensitiesButNothingElse()
     {
         var folder = Directory.CreateTempSubdirectory("artgen-out").FullName;
         try
@@ -49,10 +89,13 @@ public sealed class OutputTests
             Directory.CreateDirectory(Path.Combine(folder, "Kept"));
             File.WriteAllText(Path.Combine(folder, "Old", "TrashRenamed.png"), "x");
             File.WriteAllText(Path.Combine(folder, "Top.png"), "x");
+            File.WriteAllText(Path.Combine(folder, "Kept", "Planet.sprite.json"), "{}");
             File.WriteAllText(Path.Combine(folder, "Kept", "notes.txt"), "x");
-            SpriteWriter.ClearPngs(folder);
+            SpriteWriter.ClearSprites(folder);
             Assert.False(Directory.Exists(Path.Combine(folder, "Old")));
             Assert.False(File.Exists(Path.Combine(folder, "Top.png")));
+            // A picture back at the default density must not keep its old density.
+            Assert.False(File.Exists(Path.Combine(folder, "Kept", "Planet.sprite.json")));
             Assert.True(File.Exists(Path.Combine(folder, "Kept", "notes.txt")));
         }
         finally

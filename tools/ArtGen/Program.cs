@@ -14,9 +14,9 @@ try
     var jobs = SpriteCatalog.Build(content, font);
     // Zoomed renders are for looking at details while drawing, never for the game.
     if (options.Zoom != 1)
-        jobs = jobs.Select(j => j with { Width = (int)(j.Width * options.Zoom), Height = (int)(j.Height * options.Zoom) }).ToList();
+        jobs = jobs.Select(j => j with { Width = (int)(j.Width * options.Zoom), Height = (int)(j.Height * options.Zoom), PixelsPerUnit = j.PixelsPerUnit * options.Zoom }).ToList();
     var rendered = SpriteWriter.Render(jobs);
-    SpriteWriter.ClearPngs(options.Out);
+    SpriteWriter.ClearSprites(options.Out);
     var bytes = SpriteWriter.Write(options.Out, rendered);
     ContactSheet.Write(options.Sheet, rendered, font);
     if (options.SheetPerFolder)

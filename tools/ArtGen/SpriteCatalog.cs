@@ -140,15 +140,21 @@ public static class SpriteCatalog
         jobs.Add(new SpriteJob("Chomplets", "ChompletHintBubble", 128, 128, SpaceArt.HintBubble));
     }
 
+    /// <summary>
+    /// The stacked layers at the density the level and intro draw them, all on one canvas so they stay in
+    /// place; the composed planet and the orbit ring at full size, for the menu, which shows them larger.
+    /// </summary>
     private static void AddPlanet(List<SpriteJob> jobs, ContentNames content)
     {
+        static SpriteJob Layer(string name, Action<SKCanvas> draw) =>
+            new("Planet", "Planet" + name, PlanetArt.LAYER_PIXELS, PlanetArt.LAYER_PIXELS, draw, PlanetArt.SIZE) { PixelsPerUnit = PlanetArt.LAYER_PIXELS_PER_UNIT };
         foreach (var (name, draw) in PlanetArt.Pictures)
-            jobs.Add(new SpriteJob("Planet", "Planet" + name, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+            jobs.Add(Layer(name, draw));
         foreach (var layer in content.PlanetLayers.Where(l => !PlanetArt.IsControl(l) && !PlanetArt.Pictures.ContainsKey(l)))
         {
             if (!PlanetArt.LayerAliases.TryGetValue(layer, out var draw))
                 throw new ContentException($"Planet layer {layer} has no drawing; add one to PlanetArt or rename the layer.");
-            jobs.Add(new SpriteJob("Planet", "Planet" + layer, PlanetArt.SIZE, PlanetArt.SIZE, draw, PlanetArt.SIZE));
+            jobs.Add(Layer(layer, draw));
         }
         jobs.Add(new SpriteJob("Planet", "Planet", PlanetArt.SIZE, PlanetArt.SIZE, PlanetArt.Healthy, PlanetArt.SIZE));
         jobs.Add(new SpriteJob("Planet", "PlanetSystemRing", 760, 760, c => PlanetArt.SystemRing(c, 760), 760));

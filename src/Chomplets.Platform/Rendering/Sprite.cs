@@ -4,7 +4,10 @@ namespace Chomplets.Platform.Rendering;
 
 /// <summary>
 /// A region of a texture drawn in the world: its pivot (0..1 across the region, (0, 0) the
-/// bottom-left corner) sits at the object's position, and 100 pixels make one world unit.
+/// bottom-left corner) sits at the object's position, and <see cref="PixelsPerUnit"/> of its pixels
+/// make one world unit: 100 unless the picture declares its own density (a picture drawn with fewer
+/// pixels for the screens it is seen on keeps its world size; <see cref="Resources.ResourceStore"/>
+/// reads the density from a file beside the picture).
 /// </summary>
 public sealed class Sprite
 {
@@ -43,7 +46,7 @@ public sealed class Sprite
     /// <summary>Texture pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
 
-    /// <summary>Size in pixels.</summary>
+    /// <summary>Size in texture pixels; for a size on screen or in the world use <see cref="Size"/>, which holds whatever the density.</summary>
     public Vector2 PixelSize => new(Region.Width, Region.Height);
 
     /// <summary>Size in world units at scale 1.</summary>

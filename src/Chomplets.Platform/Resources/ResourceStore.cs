@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Chomplets.Platform.Audio;
 using Chomplets.Platform.Rendering;
 using Chomplets.Platform.Storage;
@@ -10,6 +11,15 @@ namespace Chomplets.Platform.Resources;
 /// ignore case, so content named on a case-insensitive machine still loads here. Listings come in
 /// ordinal order of their paths, the same on every run and machine. A missing or unreadable resource
 /// answers null (or leaves the listing) and is logged.
+/// <para>
+/// A sprite is <see cref="Sprite.PIXELS_PER_UNIT"/> of its pixels to a world unit unless its picture
+/// declares its own density in a file beside it, named like it with <see cref="DENSITY_EXTENSION"/>:
+/// "Sprites/Planet/PlanetOcean.png" beside "Sprites/Planet/PlanetOcean.sprite.json" holding
+/// <c>{"PixelsPerUnit": 67.368}</c>. A picture drawn with fewer pixels so keeps its world size, and
+/// everything tuned against that size stays right. A density file that cannot be read, or whose
+/// density is not a number from <see cref="MIN_PIXELS_PER_UNIT"/> to <see cref="MAX_PIXELS_PER_UNIT"/>,
+/// is reported in one line and the picture loads at the default density.
+/// </para>
 /// </summary>
 public sealed class ResourceStore
 {
@@ -20,6 +30,24 @@ public sealed class ResourceStore
 
     /// <summary>Far above any shipped file (the largest is a few megabytes of music); a bigger one is not read into memory.</summary>
     public const long MAX_FILE_BYTES = 64 * 1024 * 1024;
+
+    /// <summary>The ending of a picture's density file, after the picture's own name.</summary>
+    public const string DENSITY_EXTENSION = DENSITY_KEY_SUFFIX + ".json";
+
+    /// <summary>The density file's one setting: the picture's pixels per world unit.</summary>
+    public const string DENSITY_PROPERTY = "PixelsPerUnit";
+
+    /// <summary>A hundredth of the default density: a coarser picture would be a blur, so such a number is a slip.</summary>
+    public const float MIN_PIXELS_PER_UNIT = 1f;
+
+    /// <summary>Ten times the default density, far denser than any screen shows a sprite.</summary>
+    public const float MAX_PIXELS_PER_UNIT = 1000f;
+
+    /// <summary>A density file holds one short line; anything much longer is not one.</summary>
+    private const long MAX_DENSITY_FILE_BYTES = 4 * 1024;
+
+    /// <summary>What a density file adds to its picture's resource key ("Sprites/Planet/PlanetOcean.sprite").</summary>
+    private const string DENSITY_KEY_SUFFIX = ".sprite";
 
     private readonly Action<string> logWarning;
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.OrdinalIgnoreCase);
@@ -96,7 +124,7 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>The sprite at <paramref name="path"/> (a PNG; its name is the file name), loaded once and shared, or null.</summary>
+    /// <summary>The sprite at <paramref name="path"/> (a PNG; its name is the file name, its density that of its density file if it has one), loaded once and shared, or null.</summary>
     public Sprite? LoadSprite(string path)
     {
         var file = Find(path, ImageExtensions);
@@ -189,7 +217,7 @@ public sealed class ResourceStore
             return cached;
         try
         {
-            var sprite = Sprite.Load(file);
+            var sprite = Sprite.Load(file, pixelsPerUnit: PixelsPerUnitOf(file));
             sprites[file] = sprite;
             return sprite;
         }
@@ -198,6 +226,34 @@ public sealed class ResourceStore
             logWarning($"Sprite '{Path.GetRelativePath(Root, file)}' could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The density that the picture's density file declares, or the default (reported) when the file is damaged, or the default when there is none.</summary>
+    private float PixelsPerUnitOf(string picture)
+    {
+        var key = ResourcePath.KeyOfFile(Path.GetRelativePath(Root, picture)) + DENSITY_KEY_SUFFIX;
+        if (!Index().TryGetValue(key, out var files) || PickByExtension(files, [".json"]) is not { } file)
+            return Sprite.PIXELS_PER_UNIT;
+        string problem;
+        try
+        {
+            using var json = JsonDocument.Parse(BoundedFile.ReadAllText(file, MAX_DENSITY_FILE_BYTES));
+            if (json.RootElement.ValueKind == JsonValueKind.Object
+                && json.RootElement.TryGetProperty(DENSITY_PROPERTY, out var value)
+                && value.ValueKind == JsonValueKind.Number
+                && value.TryGetSingle(out var density)
+                && density is >= MIN_PIXELS_PER_UNIT and <= MAX_PIXELS_PER_UNIT)
+            {
+                return density;
+            }
+            problem = $"\"{DENSITY_PROPERTY}\" must be a number from {MIN_PIXELS_PER_UNIT:0} to {MAX_PIXELS_PER_UNIT:0}";
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            problem = e.Message.ReplaceLineEndings(" ");
+        }
+        logWarning($"Sprite density '{Path.GetRelativePath(Root, file)}' is not used ({problem}); the picture loads at {Sprite.PIXELS_PER_UNIT:0} pixels per unit.");
+        return Sprite.PIXELS_PER_UNIT;
     }
 
     private static string? PickByExtension(List<string> files, IReadOnlyList<string> extensions)

@@ -43,11 +43,14 @@ public sealed class Image : Graphic
     /// <summary>0 takes presses over the whole rectangle; above 0, only where the sprite's alpha reaches it.</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
-    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    /// <summary>
+    /// Sizes the rectangle to the sprite's pixels at the default density: one canvas unit to a pixel of a
+    /// sprite at <see cref="Sprite.PIXELS_PER_UNIT"/>, so a picture drawn denser or coarser keeps the size it was made for.
+    /// </summary>
     public void SetNativeSize()
     {
         if (Sprite is not null)
-            RectTransform.SetSize(Sprite.PixelSize);
+            RectTransform.SetSize(Sprite.Size * Sprite.PIXELS_PER_UNIT);
     }
 
     protected internal override void Draw(in UIDrawContext context)

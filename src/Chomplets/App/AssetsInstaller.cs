@@ -13,8 +13,7 @@ public static class AssetsInstaller
         services.AddSingleton(provider =>
         {
             var log = provider.GetRequiredService<DebugLog>();
-            var assets = new SpriteAssets(SpriteLoader.LoadFolder(
-                provider.GetRequiredService<ResourceStore>(), SpriteLoader.SCREEN_SPRITES_FOLDER, log.Warning));
+            var assets = new SpriteAssets(SpriteLoader.LoadFolder(provider.GetRequiredService<ResourceStore>(), SpriteLoader.SCREEN_SPRITES_FOLDER));
             foreach (var name in assets.DuplicateNames())
             {
                 log.Error("Screen sprite " + name + " exists more than once; look-ups take the first.");

@@ -22,8 +22,7 @@ public static class GameplayInstaller
     {
         services.AddSingleton(provider => LevelSceneTuning.Load(provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>().Error));
         services.AddSingleton<LevelSceneOptions>();
-        services.AddScoped(provider => new SpriteLoader(provider.GetRequiredService<ResourceStore>(), SpriteLoader.SPRITES_FOLDER,
-            provider.GetRequiredService<DebugLog>().Warning));
+        services.AddScoped(provider => new SpriteLoader(provider.GetRequiredService<ResourceStore>(), SpriteLoader.SPRITES_FOLDER));
         services.AddScoped<LevelTemplates>();
         services.AddScoped<ILevelTemplates>(provider => provider.GetRequiredService<LevelTemplates>());
         services.AddScopedInitializable<TrashSpawner>();

@@ -11,9 +11,9 @@ public class SpriteLoader
 
     private readonly Sprite[] sprites;
 
-    public SpriteLoader(ResourceStore resources, string path, Action<string> logWarning)
+    public SpriteLoader(ResourceStore resources, string path)
     {
-        sprites = LoadFolder(resources, path, logWarning);
+        sprites = LoadFolder(resources, path);
     }
 
     public IReadOnlyList<Sprite> Sprites => sprites;
@@ -26,22 +26,11 @@ public class SpriteLoader
 
     /// <summary>
     /// Every PNG under <paramref name="folder"/> and its subfolders, in the resource store's ordinal
-    /// listing order; a damaged picture is reported and left out.
+    /// listing order. The store makes each sprite once, at the density its picture declares, and
+    /// shares it with every later level; it reports a damaged picture and leaves it out.
     /// </summary>
-    public static Sprite[] LoadFolder(ResourceStore resources, string folder, Action<string> logWarning)
+    public static Sprite[] LoadFolder(ResourceStore resources, string folder)
     {
-        var loaded = new List<Sprite>();
-        foreach (var file in resources.List(folder, ResourceStore.ImageExtensions, includeSubfolders: true))
-        {
-            try
-            {
-                loaded.Add(Sprite.Load(file));
-            }
-            catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                logWarning("Sprite " + file + " could not be read: " + exception.Message);
-            }
-        }
-        return [.. loaded];
+        return [.. resources.LoadAllSprites(folder)];
     }
 }

@@ -68,7 +68,7 @@ public sealed class IntroScene : ISceneBuilder
     public void Build(Scene scene)
     {
         Engine engine = scene.Engine;
-        var sprites = new SpriteLoader(resources, SpriteLoader.SPRITES_FOLDER, engine.Log.Warning);
+        var sprites = new SpriteLoader(resources, SpriteLoader.SPRITES_FOLDER);
         Sprite? Sprite(string name) => sprites.GetSprite(name);
         engine.Graphics.SortingLayers.Set(LevelSorting.Order);
 

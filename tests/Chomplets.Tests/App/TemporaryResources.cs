@@ -8,7 +8,8 @@ internal sealed class TemporaryResources : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "chomplets-resources-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="files">Resource file paths relative to the root (with extension) and their content.</param>
-    public TemporaryResources(IReadOnlyDictionary<string, string> files)
+    /// <param name="logWarning">Where the store reports missing and damaged resources; nowhere unless given.</param>
+    public TemporaryResources(IReadOnlyDictionary<string, string> files, Action<string>? logWarning = null)
     {
         Directory.CreateDirectory(root);
         foreach (var (path, text) in files)
@@ -17,7 +18,7 @@ internal sealed class TemporaryResources : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(file, text);
         }
-        Store = new ResourceStore(root, _ => { });
+        Store = new ResourceStore(root, logWarning ?? (_ => { }));
     }
 
     public ResourceStore Store { get; }

@@ -21,7 +21,7 @@ public sealed class SpriteNamingTests : IDisposable
         var files = ScreenSprites.ToDictionary(name => "Sprites/Screens01/" + name + ".png", _ => "");
         files["Sprites/Hints/Hints-HintGlassJar.png"] = "";
         files["Sprites/Broken.png"] = "not a picture";
-        resources = new TemporaryResources(files);
+        resources = new TemporaryResources(files, warnings.Add);
         foreach (var file in resources.Store.List("Sprites", [".png"], includeSubfolders: true))
         {
             if (!file.EndsWith("Broken.png", StringComparison.Ordinal))
@@ -76,7 +76,7 @@ public sealed class SpriteNamingTests : IDisposable
     [Fact]
     public void ScreenLookUpsFindTheSpritesByTheirRules()
     {
-        var assets = new SpriteAssets(SpriteLoader.LoadFolder(resources.Store, SpriteLoader.SCREEN_SPRITES_FOLDER, warnings.Add));
+        var assets = new SpriteAssets(SpriteLoader.LoadFolder(resources.Store, SpriteLoader.SCREEN_SPRITES_FOLDER));
 
         Assert.Equal("Trash-TrashMixMixBoxBanana", assets.FromScreen(TrashType.Mix, TrashUnit.MixBoxBanana)?.Name);
         Assert.Equal("Trash-TrashGlassJar", assets.FromScreen(TrashType.Glass, TrashUnit.Jar)?.Name);
@@ -91,7 +91,7 @@ public sealed class SpriteNamingTests : IDisposable
     [Fact]
     public void SpriteLoaderHoldsEverySpriteBelowItsFolderAndSkipsDamagedOnes()
     {
-        var loader = new SpriteLoader(resources.Store, SpriteLoader.SPRITES_FOLDER, warnings.Add);
+        var loader = new SpriteLoader(resources.Store, SpriteLoader.SPRITES_FOLDER);
 
         Assert.Equal(ScreenSprites.Length + 1, loader.Sprites.Count);
         Assert.Equal(4, loader.GetSprite(AssetNames.HintSprite(TrashType.Glass, TrashUnit.Jar))?.Texture.Width);

@@ -1,4 +1,5 @@
 using Chomplets.Content;
+using Chomplets.Platform.Resources;
 using static Chomplets.Tests.ContentChecks.ShippedContent;
 
 namespace Chomplets.Tests.ContentChecks;
@@ -48,6 +49,41 @@ public class SpriteChecks
         {
             AssertSprite("Planet/Planet" + layer.Name);
         }
+    }
+
+    [Fact]
+    public void EveryPlanetPictureIsAsWideInTheWorldAsTheComposedPlanetWhateverItsPixels()
+    {
+        // The creatures' seats, the colliders and the menus' scales were tuned against this one canvas.
+        var warnings = new List<string>();
+        var store = new ResourceStore(Root, warnings.Add);
+        var planet = store.LoadSprite("Sprites/Planet/Planet")!;
+        var pictures = store.LoadAllSprites("Sprites/Planet").Where(sprite => sprite.Name.StartsWith("Planet", StringComparison.Ordinal)).ToList();
+
+        Assert.Subset(pictures.Select(sprite => sprite.Name).ToHashSet(), new HashSet<string> { "PlanetOcean", "PlanetLand", "PlanetLandDry", "PlanetCracks", "PlanetLitter", "PlanetSmog", "PlanetFlowers", "PlanetTrees", "PlanetClouds", "PlanetShine", "PlanetSystemRing" });
+        Assert.Equal(7.6f, planet.Size.X, 3);
+        Assert.All(pictures, sprite =>
+        {
+            Assert.True(MathF.Abs(sprite.Size.X - planet.Size.X) < 1e-3f && MathF.Abs(sprite.Size.Y - planet.Size.Y) < 1e-3f, $"{sprite} is {sprite.Size} world units");
+        });
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void EveryShippedDensityFileSitsBesideItsPictureAndIsReadWithoutAReport()
+    {
+        var densities = Directory.EnumerateFiles(Path.Combine(Root, "Sprites"), "*" + ResourceStore.DENSITY_EXTENSION, SearchOption.AllDirectories).ToList();
+        var warnings = new List<string>();
+        var store = new ResourceStore(Root, warnings.Add);
+
+        Assert.NotEmpty(densities);
+        foreach (var density in densities)
+        {
+            var picture = density[..^ResourceStore.DENSITY_EXTENSION.Length] + ".png";
+            Assert.True(File.Exists(picture), "a density file without its picture: " + Path.GetRelativePath(Root, density));
+        }
+        Assert.NotEmpty(store.LoadAllSprites("Sprites"));
+        Assert.Empty(warnings);
     }
 
     private static void AssertSprite(string path)

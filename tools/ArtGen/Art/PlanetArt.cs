@@ -7,11 +7,24 @@ namespace Chomplets.Tools.ArtGen.Art;
 /// <summary>
 /// The planet as stacked layers on one canvas (all the same size, centred), so the game shows,
 /// hides and tints each as the planet's health changes. The canvas is larger than the globe
-/// because trees and smog reach past its edge. Drawn in pixels: 100 px per world unit.
+/// because trees and smog reach past its edge. Drawn in design units of the canvas, 100 to a world
+/// unit; the layers are rendered at <see cref="LAYER_PIXELS"/> and the menu pictures at <see cref="SIZE"/>.
 /// </summary>
 public static class PlanetArt
 {
+    /// <summary>The canvas in design units: 7.6 world units, the size everything round the planet is tuned against.</summary>
     public const int SIZE = 760;
+
+    /// <summary>
+    /// Pixels across a layer picture: about what a 1280x720 window shows of the canvas in a level (a
+    /// 1920x1080 window shows it about 760 across, the intro 0.85 of that). The layers declare the
+    /// density that keeps them <see cref="SIZE"/> / 100 world units across whatever this is.
+    /// </summary>
+    public const int LAYER_PIXELS = 512;
+
+    /// <summary>The layers' pixels per world unit: the canvas's world width at <see cref="LAYER_PIXELS"/>.</summary>
+    public const float LAYER_PIXELS_PER_UNIT = LAYER_PIXELS * 100f / SIZE;
+
     public const float C = SIZE / 2f;
     public const float R = 300;
     private const float OUTLINE = 9;

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Chomplets.Tools.ArtGen.Output;
 
 /// <summary>
-/// A mock level frame built from the rendered sprites at their world size (100 px per unit), to
+/// A mock level frame built from the rendered sprites at their world size (100 frame pixels per unit), to
 /// judge scale and legibility together: planet, creature ring, falling items, rockets, stars.
 /// Review only; written beside the contact sheet.
 /// </summary>
@@ -50,22 +50,21 @@ public static class ScenePreview
 
     public static void Write(string path, IReadOnlyDictionary<SpriteJob, SKBitmap> rendered)
     {
-        var byName = rendered.ToDictionary(p => p.Key.Name, p => p.Value, StringComparer.Ordinal);
-        SKBitmap? Get(string name) => byName.GetValueOrDefault(name);
+        var byName = rendered.ToDictionary(p => p.Key.Name, p => p, StringComparer.Ordinal);
         using var frame = new SKBitmap(1920, 1080);
         using var c = new SKCanvas(frame);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         void Draw(string name, float x, float y, float scale = 1, float rotation = 0, float pivotY = 0.5f)
         {
-            var bmp = Get(name);
-            if (bmp == null)
+            if (!byName.TryGetValue(name, out var sprite))
                 return;
-            using var image = SKImage.FromBitmap(bmp);
+            var (w, h) = WorldPixels(sprite.Key);
+            using var image = SKImage.FromBitmap(sprite.Value);
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(rotation);
             c.Scale(scale);
-            c.DrawImage(image, new SKRect(-bmp.Width / 2f, -bmp.Height * pivotY, bmp.Width / 2f, bmp.Height * (1 - pivotY)), sampling);
+            c.DrawImage(image, new SKRect(-w / 2f, -h * pivotY, w / 2f, h * (1 - pivotY)), sampling);
             c.Restore();
         }
         Draw("Background", 960, 540);
@@ -107,17 +106,23 @@ public static class ScenePreview
         ];
         foreach (var (layer, tint) in sick)
         {
-            var bmp = Get(layer);
-            if (bmp == null)
+            if (!byName.TryGetValue(layer, out var sprite))
                 continue;
-            using var image = SKImage.FromBitmap(bmp);
+            using var image = SKImage.FromBitmap(sprite.Value);
             using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
-            var size = bmp.Width * 0.3f;
+            var size = WorldPixels(sprite.Key).Width * 0.3f;
             c.DrawImage(image, new SKRect(1920 - size - 10, 1080 - size - 10, 1910, 1070), sampling, paint);
         }
         c.Flush();
         using var data = frame.Encode(SKEncodedImageFormat.Png, 100);
         using var stream = File.Create(path);
         data.SaveTo(stream);
+    }
+
+    /// <summary>The sprite's size in the frame: its world size at the default density, however many pixels it has.</summary>
+    private static (float Width, float Height) WorldPixels(SpriteJob job)
+    {
+        var scale = SpriteJob.DEFAULT_PIXELS_PER_UNIT / job.PixelsPerUnit;
+        return (job.Width * scale, job.Height * scale);
     }
 }

@@ -1,15 +1,20 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Chomplets.Tools.ArtGen.Output;
 
 /// <summary>
-/// Renders the jobs into PNG files. The output folder is the game's sprite folder and is owned
-/// by this tool: every PNG from an earlier run is removed first, so a renamed sprite never
-/// lingers under its old name.
+/// Renders the jobs into PNG files, each with its density file when it declares a density. The
+/// output folder is the game's sprite folder and is owned by this tool: every PNG and density file
+/// from an earlier run is removed first, so a renamed sprite never lingers under its old name and
+/// a picture back at the default density keeps no stale density.
 /// </summary>
 public static class SpriteWriter
 {
+    /// <summary>The game reads a picture's density from the file named like it with this ending.</summary>
+    public const string DENSITY_EXTENSION = ".sprite.json";
+
     public static IReadOnlyDictionary<SpriteJob, SKBitmap> Render(IReadOnlyList<SpriteJob> jobs)
     {
         var results = new ConcurrentDictionary<SpriteJob, SKBitmap>();
@@ -28,12 +33,15 @@ public static class SpriteWriter
         return bitmap;
     }
 
-    public static void ClearPngs(string folder)
+    public static void ClearSprites(string folder)
     {
         if (!Directory.Exists(folder))
             return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
-            File.Delete(file);
+        foreach (var pattern in new[] { "*.png", "*" + DENSITY_EXTENSION })
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories))
+                File.Delete(file);
+        }
         foreach (var dir in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories).OrderByDescending(d => d.Length))
         {
             if (!Directory.EnumerateFileSystemEntries(dir).Any())
@@ -53,10 +61,16 @@ public static class SpriteWriter
             var path = Path.Combine(folder, pair.Key.RelativePath);
             using (var stream = File.Create(path))
                 data.SaveTo(stream);
+            if (pair.Key.DeclaresDensity)
+                File.WriteAllText(Path.Combine(folder, pair.Key.DensityPath), DensityText(pair.Key));
             sizes.Add(data.Size);
         });
         foreach (var s in sizes)
             total += s;
         return total;
     }
+
+    /// <summary>The density file's text: one setting, in the invariant culture, exact to a float's precision.</summary>
+    private static string DensityText(SpriteJob job) =>
+        string.Create(CultureInfo.InvariantCulture, $"{{\"PixelsPerUnit\": {job.PixelsPerUnit:R}}}\n");
 }
