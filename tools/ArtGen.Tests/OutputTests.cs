@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Chomplets.Tools.ArtGen.Art;
 using Chomplets.Tools.ArtGen.Output;
 using SkiaSharp;
 
@@ -50,26 +51,31 @@ public sealed class OutputTests
         var menu = planet.Where(j => j.Name is "Planet" or "PlanetSystemRing").ToList();
         var layers = planet.Except(menu).ToList();
         Assert.Equal(2, menu.Count);
-        Assert.Contains(layers, j => j.Name == "PlanetOcean");
+        Assert.All(layers, j => Assert.Equal((PlanetArt.LAYER_PIXELS, PlanetArt.LAYER_PIXELS), (j.Width, j.Height)));
+        Assert.All(menu, j => Assert.Equal((PlanetArt.SIZE, PlanetArt.SIZE), (j.Width, j.Height)));
+        // Fewer pixels, the same world: the game still sees every canvas 7.6 units across, like the menu's planet.
+        Assert.All(planet, j => Assert.Equal(7.6f, j.WorldWidth, 3));
+
         var folder = Directory.CreateTempSubdirectory("artgen-density").FullName;
-        var rendered = SpriteWriter.Render([layers.Single(j => j.Name == "PlanetOcean"), .. menu]);
+        List<SpriteJob> written = [layers.Single(j => j.Name == "PlanetOcean"), .. menu];
+        var rendered = SpriteWriter.Render(written);
         try
         {
             SpriteWriter.Write(folder, rendered);
 
-            Assert.All(layers, j => Assert.Equal((512, 512), (j.Width, j.Height)));
-            // Fewer pixels, the same world: the game still sees the canvas 7.6 units across, like the menu's planet.
-            Assert.All(planet, j => Assert.Equal(7.6f, j.WorldWidth, 3));
-            using var ocean = SKBitmap.Decode(Path.Combine(folder, "Planet", "PlanetOcean.png"));
-            Assert.Equal((512, 512), (ocean.Width, ocean.Height));
-            using var density = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "Planet", "PlanetOcean.sprite.json")));
-            Assert.Equal(512f / 7.6f, density.RootElement.GetProperty("PixelsPerUnit").GetSingle(), 3);
-            foreach (var job in menu)
+            foreach (var job in written)
             {
-                Assert.Equal(760, job.Width);
-                Assert.True(File.Exists(Path.Combine(folder, job.RelativePath)));
-                Assert.False(File.Exists(Path.Combine(folder, job.DensityPath)), job.Name + " declares a density it does not need");
+                using var picture = SKBitmap.Decode(Path.Combine(folder, job.RelativePath));
+                Assert.Equal((job.Width, job.Height), (picture.Width, picture.Height));
+                var densityFile = Path.Combine(folder, job.DensityPath);
+                Assert.Equal(job.DeclaresDensity, File.Exists(densityFile));
+                if (job.DeclaresDensity)
+                {
+                    using var density = JsonDocument.Parse(File.ReadAllText(densityFile));
+                    Assert.Equal(job.PixelsPerUnit, density.RootElement.GetProperty("PixelsPerUnit").GetSingle());
+                }
             }
+            Assert.True(written[0].DeclaresDensity, "the level's ocean is drawn at the default density");
         }
         finally
         {

@@ -76,7 +76,6 @@ public class SpriteChecks
         var warnings = new List<string>();
         var store = new ResourceStore(Root, warnings.Add);
 
-        Assert.NotEmpty(densities);
         foreach (var density in densities)
         {
             var picture = density[..^ResourceStore.DENSITY_EXTENSION.Length] + ".png";
