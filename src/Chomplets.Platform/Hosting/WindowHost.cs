@@ -254,23 +254,16 @@ public sealed class WindowHost
     /// <summary>
     /// Waits for <paramref name="work"/> (a game being built on another thread) and meanwhile uploads
     /// the pictures whose prefetch has finished, so the first frame finds them on the GPU. Returns
-    /// when the work ends, however it ends. Main thread, after <see cref="Open"/>.
+    /// as soon as the work ends, however it ends. Main thread, after <see cref="Open"/>.
     /// </summary>
     public void UploadWhileWaiting(Task work)
     {
         while (!work.IsCompleted)
         {
-            if (open)
+            if (!open || !Textures.UploadOnePrefetched())
             {
-                Textures.UploadPrefetched();
+                Task.WaitAny([work], 1);
             }
-
-            Task.WaitAny([work], 1);
-        }
-
-        if (open)
-        {
-            Textures.UploadPrefetched();
         }
     }
 
