@@ -105,6 +105,25 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Draws a shape and one uploaded picture where nothing is shown (the frame is never presented),
+    /// because a software renderer compiles its drawing code at the first draw of each kind: some
+    /// 10 ms that the first real frame would otherwise spend. Main thread, with the window open.
+    /// </summary>
+    public void WarmDrawing()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.Black);
+        foreach (var texture in uploaded.Values)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 2, 2), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.Black);
+            break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
     /// Forgets the prefetched pictures not drawn yet (a scene that is gone asked for them), freeing
     /// their pixels as soon as their decoding ends. Uploaded textures stay. Safe from any thread.
     /// </summary>
