@@ -53,8 +53,8 @@ public sealed class WindowHost
     /// </summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>The frames after a scene's start within which it draws what it prefetched, or lets it go.</summary>
-    public const int PREFETCH_FRAMES = 3;
+    /// <summary>The frames after a scene's start (half a second) within which it draws what it prefetched, or lets it go.</summary>
+    public const int PREFETCH_FRAMES = 30;
 
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -331,6 +331,8 @@ public sealed class WindowHost
         var prefetchedAt = 0;
         Action<Scene.Scene> prefetch = _ =>
         {
+            // A scene change, hidden by its fade, is the moment for the GPU's mipmap pass to compile.
+            Textures.WarmGpuMipmaps();
             Textures.DropPrefetched();
             PrefetchTexturesInUse(engine);
             prefetchedAt = FramesRun;
@@ -356,12 +358,6 @@ public sealed class WindowHost
                 }
 
                 FramesRun++;
-                if (FramesRun == 1)
-                {
-                    // The first frame is on screen: now the GPU's mipmap pass may take its time to compile.
-                    Textures.WarmGpuMipmaps();
-                }
-
                 if (FramesRun == prefetchedAt + PREFETCH_FRAMES)
                 {
                     Textures.DropPrefetched();

@@ -14,6 +14,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int ROUNDED_SEGMENTS = 8;
 
+    /// <summary>Below this opacity a sprite whose picture is not on the GPU yet is left out of the frame.</summary>
+    public const float FAINT_ALPHA = 0.1f;
+
+    /// <summary>How long a frame may spend uploading pictures that faint sprites wait for.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly Screen screen;
     private readonly TextureCache textures;
     private readonly bool ownsTextures;
@@ -44,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         offsetX = screen.ViewportX;
         offsetY = screen.ViewportY;
+        textures.UploadPrefetched(UploadBudget);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
         Raylib.DrawRectangle(screen.ViewportX, screen.ViewportY, screen.Width, screen.Height, ToRaylib(background));
@@ -67,6 +74,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void DrawTexture(Texture texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
     {
+        if (tint.A < FAINT_ALPHA && !textures.IsUploaded(texture.Path))
+        {
+            // Almost transparent (fading in, say): nobody sees it missing for a frame or two, while
+            // waiting for its picture would hold the whole frame. It decodes meanwhile, and a later
+            // frame uploads it within its budget.
+            textures.Prefetch(texture.Path);
+            return;
+        }
+
         var gpu = GetTexture(texture);
         Raylib.DrawTexturePro(
             gpu,

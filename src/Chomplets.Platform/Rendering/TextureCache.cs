@@ -9,8 +9,8 @@ namespace Chomplets.Platform.Rendering;
 /// (<see cref="Prefetch"/>) while the main thread does something else, and uploaded when the main
 /// thread is free (<see cref="UploadOnePrefetched"/>) or first draws it. The mipmaps come from the
 /// GPU, which makes them in place; but a software renderer spends some 40 ms compiling its mipmap
-/// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (after the first frame
-/// is on screen) the decoding thread makes them (<see cref="Mipmaps"/>).
+/// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (the window does at
+/// the first change of scene, under its fade) the decoding thread makes them (<see cref="Mipmaps"/>).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -30,6 +30,21 @@ public sealed class TextureCache : IDisposable
         {
             var onCpu = !gpuMipmapsWarm;
             prefetched.GetOrAdd(path, file => Task.Run(() => Decode(file, onCpu)));
+        }
+    }
+
+    /// <summary>True when the picture of <paramref name="path"/> is on the GPU.</summary>
+    public bool IsUploaded(string path) => uploaded.ContainsKey(path);
+
+    /// <summary>
+    /// Uploads prefetched pictures whose decoding has finished, without waiting for the others, until
+    /// <paramref name="budget"/> is spent (at least one when one is ready). Main thread, with the window open.
+    /// </summary>
+    public void UploadPrefetched(TimeSpan budget)
+    {
+        var spent = System.Diagnostics.Stopwatch.StartNew();
+        while (spent.Elapsed < budget && UploadOnePrefetched())
+        {
         }
     }
 
