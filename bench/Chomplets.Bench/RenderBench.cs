@@ -46,7 +46,7 @@ internal static class RenderBench
         Console.WriteLine($"render-bench: each scene's frame drawn {MEASURED_FRAMES} times uncapped at {WIDTH}x{HEIGHT}, against a bare full-screen frame and the scene's own draw list replayed (Release build expected).");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's own window flags, without the frame cap.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WIDTH, HEIGHT, "render-bench");
         Raylib.SetTargetFPS(0);
         var dataFolder = Directory.CreateTempSubdirectory("chomplets-render-bench-").FullName;
