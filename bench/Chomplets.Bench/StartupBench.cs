@@ -10,6 +10,8 @@ namespace Chomplets.Bench;
 /// opens) several times, each timed from the process start to its "first frame drawn" log line,
 /// against a bare Raylib-cs window of the same size that draws one frame with a line of text,
 /// started and timed the same way. Both run under the same display (start it under xvfb-run).
+/// The game is timed as it ships: published, with its code compiled ahead (the bench publishes it
+/// first unless given a published folder).
 /// </summary>
 internal static class StartupBench
 {
@@ -19,7 +21,7 @@ internal static class StartupBench
     private const int RUNS = 9;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    /// <param name="args">"--game FOLDER" times the game in that folder (a published one) instead of the build beside the bench.</param>
+    /// <param name="args">"--game FOLDER" times the game in that folder (a published one) instead of publishing it first.</param>
     public static int Run(string[] args)
     {
         if (!WindowHost.HasDisplay(out var reason))
@@ -30,10 +32,14 @@ internal static class StartupBench
 
         var folder = AppContext.BaseDirectory;
         // Both through their own launchers, as a player would start them.
-        var gameFolder = args.Length >= 2 && args[0] == "--game" ? Path.GetFullPath(args[1]) : folder;
+        var gameFolder = args.Length >= 2 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Publish(Path.Combine(folder, "startup-game"));
+        if (gameFolder is null)
+        {
+            return 1;
+        }
         var game = Path.Combine(gameFolder, AppHost("Chomplets"));
         var bench = Path.Combine(folder, AppHost("Chomplets.Bench"));
-        Console.WriteLine($"startup-bench: {RUNS} plain starts of the game in {gameFolder} and of a bare Raylib-cs window, interleaved, each to its first drawn frame (Release build expected).");
+        Console.WriteLine($"startup-bench: {RUNS} plain starts of the game in {gameFolder} and of a bare Raylib-cs window, interleaved, each to its first drawn frame.");
 
         // One of each first, so both find their files in the disk cache.
         TimeToFirstFrame(game, GameArguments());
@@ -126,6 +132,41 @@ internal static class StartupBench
                 Directory.Delete(arguments[1], recursive: true);
             }
         }
+    }
+
+    /// <summary>Publishes the game from the source tree the bench was built in; null (said on the console) when that fails.</summary>
+    private static string? Publish(string output)
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Chomplets.sln")))
+        {
+            root = root.Parent;
+        }
+
+        if (root == null)
+        {
+            Console.Error.WriteLine("startup-bench: no source tree above the bench to publish the game from; give a published folder with --game.");
+            return null;
+        }
+
+        Console.WriteLine("startup-bench: publishing the game as it ships (Release, compiled ahead)...");
+        var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var argument in new[] { "publish", Path.Combine(root.FullName, "src", "Chomplets"), "-c", "Release", "-o", output, "--nologo" })
+        {
+            publish.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(publish)!;
+        var log = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.Error.WriteLine(log);
+            Console.Error.WriteLine("startup-bench: the game could not be published.");
+            return null;
+        }
+
+        return output;
     }
 
     private static string AppHost(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;

@@ -36,7 +36,9 @@ public sealed class Engine : IDisposable
         Pointer = new PointerDispatcher();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         // Without a seed one is drawn once, so streams derived from it later still differ run to run.
-        Seed = options.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        // The shared generator is seeded by the system; a cryptographic one would load the TLS
+        // library at every start (about 15 ms) for a number that guards nothing.
+        Seed = options.Seed ?? Random.Shared.Next(int.MinValue, int.MaxValue);
         Random = new Random(Seed);
         Components = new ComponentRegistry(this);
         Coroutines = new CoroutineScheduler(this);

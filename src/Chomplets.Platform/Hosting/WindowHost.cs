@@ -46,6 +46,12 @@ public sealed class WindowHost
     public const int MAX_UNKNOWN_MONITOR_WIDTH = 7680;
     public const int MAX_UNKNOWN_MONITOR_HEIGHT = 4320;
 
+    /// <summary>
+    /// The window's pictures; <see cref="TextureCache.Prefetch"/> starts decoding one before it is
+    /// first drawn, even before the window or the engine exists.
+    /// </summary>
+    public TextureCache Textures { get; } = new();
+
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
@@ -169,10 +175,13 @@ public sealed class WindowHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        // Opened small and hidden: the monitor's size is known only once a window exists, and a
-        // size beyond it (or beyond what the window system takes) must never reach the window system.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(MIN_WIDTH, MIN_HEIGHT, options.Title);
+        // The monitor's size is known only once a window exists, and a size beyond what any screen
+        // has must never reach the window system: such a window is opened small and hidden, then
+        // fitted. Any other opens at its size at once (a resize would cost a frame), and is fitted
+        // only if this screen turns out smaller.
+        var direct = (options.Width, options.Height) == FitToMonitor(options.Width, options.Height, 0, 0);
+        Raylib.SetConfigFlags(direct ? flags : flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(direct ? options.Width : MIN_WIDTH, direct ? options.Height : MIN_HEIGHT, options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
@@ -186,10 +195,16 @@ public sealed class WindowHost
             // The window may open before the engine exists; the warning waits for it.
             fitWarning = $"A window of {options.Width}x{options.Height} does not fit the {MonitorSize.Width}x{MonitorSize.Height} screen; it opens at {width}x{height}.";
         }
-        Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(current);
-        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (MonitorSize.Width - width) / 2), (int)origin.Y + Math.Max(0, (MonitorSize.Height - height) / 2));
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        if ((width, height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) || !direct)
+        {
+            Raylib.SetWindowSize(width, height);
+            var origin = Raylib.GetMonitorPosition(current);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (MonitorSize.Width - width) / 2), (int)origin.Y + Math.Max(0, (MonitorSize.Height - height) / 2));
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            AwaitResize();
+        }
+
         windowedWidth = width;
         windowedHeight = height;
 
@@ -208,9 +223,83 @@ public sealed class WindowHost
         open = true;
     }
 
+    /// <summary>
+    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, so
+    /// the next frame finds them decoded side by side instead of decoding them one after another.
+    /// Call it from the thread that owns the engine; the window need not be open yet.
+    /// </summary>
+    public void PrefetchTexturesInUse(Engine engine)
+    {
+        foreach (var renderer in engine.FindObjectsOfType<SpriteRenderer>())
+        {
+            if (renderer.Sprite is { } sprite)
+            {
+                Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+
+        foreach (var image in engine.FindObjectsOfType<UI.Image>())
+        {
+            if (image.Sprite is { } sprite)
+            {
+                Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="work"/> (a game being built on another thread) and meanwhile uploads
+    /// the pictures whose prefetch has finished, so the first frame finds them on the GPU. Returns
+    /// when the work ends, however it ends. Main thread, after <see cref="Open"/>.
+    /// </summary>
+    public void UploadWhileWaiting(Task work)
+    {
+        while (!work.IsCompleted)
+        {
+            if (open)
+            {
+                Textures.UploadPrefetched();
+            }
+
+            Task.WaitAny([work], 1);
+        }
+
+        if (open)
+        {
+            Textures.UploadPrefetched();
+        }
+    }
+
+    /// <summary>
+    /// A resized window is drawn at its new size only once Raylib has heard of it from the window
+    /// system (an event) and the renderer has let go of the old buffers (at a swap): until then the
+    /// first frame came out as a small patch in a corner. So this waits for the event (a tenth of a
+    /// second at most: a window system that never answers must not hold the start) and shows one
+    /// black frame.
+    /// </summary>
+    private static void AwaitResize()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.ElapsedMilliseconds < 100)
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.IsWindowResized())
+            {
+                break;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Closes the window if it is open (a game that failed to build leaves none behind).</summary>
     public void Close()
     {
+        Textures.Dispose();
         if (open)
         {
             open = false;
@@ -228,7 +317,15 @@ public sealed class WindowHost
             engine.UseAudioBackend(audio);
         }
 
-        using var renderer = new RaylibRenderer(engine.Screen);
+        using var renderer = new RaylibRenderer(engine.Screen, Textures);
+        // A new scene's pictures decode side by side, before its first frame draws them; what the
+        // scene before it asked for and never drew is let go.
+        Action<Scene.Scene> prefetch = _ =>
+        {
+            Textures.DropPrefetched();
+            PrefetchTexturesInUse(engine);
+        };
+        engine.Scenes.SceneLoaded += prefetch;
         FramesRun = 0;
         ScreenshotSaved = false;
         try
@@ -261,6 +358,7 @@ public sealed class WindowHost
         }
         finally
         {
+            engine.Scenes.SceneLoaded -= prefetch;
             renderer.BeforePresent = null;
             renderer.Dispose();
             engine.Input.Source = previousSource;

@@ -10,8 +10,8 @@ namespace Chomplets.Platform.Input;
 /// </summary>
 public sealed class Input
 {
-    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(key => key != Key.None).ToArray();
-    private static readonly int KeySlots = (int)Keys.Max() + 1;
+    private static readonly Key[] Keys = KnownKeys();
+    private static readonly int KeySlots = (int)Keys[^1] + 1;
 
     private readonly TouchTracker touches = new();
     private IInputSource source;
@@ -76,10 +76,38 @@ public sealed class Input
     public bool GetKeyUp(Key key) => !Held(keysHeld, key) && Held(keysHeldBefore, key);
 
     /// <summary>True while any keyboard key is held; a question of "is the player doing anything".</summary>
-    public bool AnyKey => Keys.Any(key => Held(keysHeld, key));
+    public bool AnyKey
+    {
+        get
+        {
+            foreach (var key in Keys)
+            {
+                if (Held(keysHeld, key))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>True in the frame any keyboard key went down.</summary>
-    public bool AnyKeyDown => Keys.Any(GetKeyDown);
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var key in Keys)
+            {
+                if (GetKeyDown(key))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Smoothed horizontal pointer movement this frame.</summary>
     public float MouseAxisX => axis.Smoothed;
@@ -128,4 +156,24 @@ public sealed class Input
     }
 
     private static bool Held(bool[] state, Key key) => (uint)key < (uint)state.Length && state[(int)key];
+
+    /// <summary>
+    /// Every key but <see cref="Key.None"/>, ascending. Plain loops over the array: query operators over an
+    /// enumeration of this assembly are compiled afresh at every start, which cost the first frame about 5 ms.
+    /// </summary>
+    private static Key[] KnownKeys()
+    {
+        var all = Enum.GetValues<Key>();
+        var keys = new Key[all.Length - 1];
+        var count = 0;
+        foreach (var key in all)
+        {
+            if (key != Key.None)
+            {
+                keys[count++] = key;
+            }
+        }
+
+        return keys;
+    }
 }

@@ -13,15 +13,21 @@ namespace Chomplets.Platform.Rendering;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Screen screen;
-    private readonly Dictionary<Texture, Texture2D> textures = new();
+    private readonly TextureCache textures;
+    private readonly bool ownsTextures;
     private readonly Dictionary<Font, RaylibFont> fonts = new();
     private readonly Stack<Rect> clips = new();
     private ShapeTexture? shapes;
     private float offsetX;
     private float offsetY;
 
-    /// <summary>Draws into <paramref name="screen"/>'s viewport.</summary>
-    public RaylibRenderer(Screen screen) => this.screen = screen;
+    /// <summary>Draws into <paramref name="screen"/>'s viewport with the pictures of <paramref name="textures"/> (its own when null).</summary>
+    public RaylibRenderer(Screen screen, TextureCache? textures = null)
+    {
+        this.screen = screen;
+        this.textures = textures ?? new TextureCache();
+        ownsTextures = textures is null;
+    }
 
     /// <inheritdoc />
     public int Width => screen.Width;
@@ -173,24 +179,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0f, 0f, Width, Height));
     }
 
-    /// <summary>Frees every texture and font this renderer uploaded.</summary>
+    /// <summary>Frees every font this renderer uploaded, and its pictures unless they were given to it.</summary>
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
         foreach (var font in fonts.Values)
         {
             Raylib.UnloadFont(font);
         }
 
-        textures.Clear();
         fonts.Clear();
         shapes?.Dispose();
         shapes = null;
+        if (ownsTextures)
+        {
+            textures.Dispose();
+        }
     }
+
+    private Texture2D GetTexture(Texture texture) => textures.Get(texture.Path);
 
     private Texture2D GetShapeTexture() => (shapes ??= ShapeTexture.Create()).Texture;
 
@@ -203,21 +209,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var (source, destination) = (piece.Source, Offset(piece.Destination));
             Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), destination, Vector2.Zero, 0f, tint);
         }
-    }
-
-    private Texture2D GetTexture(Texture texture)
-    {
-        if (!textures.TryGetValue(texture, out var gpu))
-        {
-            gpu = Raylib.LoadTexture(texture.Path);
-            // Sprites are painted large and often drawn far smaller (a small window): sampled
-            // from the full picture alone, bilinear filtering skips texels and edges turn jagged.
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            textures[texture] = gpu;
-        }
-
-        return gpu;
     }
 
     private RaylibFont GetFont(Font font)

@@ -13,7 +13,7 @@ public static class CommandLine
     /// <summary>Exit code for a command line that cannot be understood.</summary>
     public const int USAGE_EXIT_CODE = 2;
 
-    private static readonly GameScene[] Scenes = [.. Enum.GetValues<GameScene>().Where(scene => scene != GameScene.None)];
+    private static GameScene[] Scenes => [.. Enum.GetValues<GameScene>().Where(scene => scene != GameScene.None)];
 
     /// <summary>The screens of the main menu; the pause and hint screens belong to a level, and Web is no screen.</summary>
     private static readonly GameScreen[] MenuScreens =
@@ -38,9 +38,9 @@ public static class CommandLine
         new("--level", "N|A-B", "open level N at start (0: the tutorial); with --autoplay, A-B plays levels A to B in turn",
             (options, value) => (options.Level, options.LastLevel) = ParseLevelRange(value)),
         new("--autoplay", null, "a built-in player spins and drags so creatures catch items", (options, _) => options.Autoplay = true),
-        new("--scene", "NAME", "open a scene by its name through the usual scene change (" + string.Join(", ", Scenes) + ")",
+        new("--scene", "NAME", () => "open a scene by its name through the usual scene change (" + string.Join(", ", Scenes) + ")",
             (options, value) => options.Scene = ParseName(value, Scenes, "scene")),
-        new("--screen", "NAME", "switch the main menu to a screen once it opens (" + string.Join(", ", MenuScreens) + ")",
+        new("--screen", "NAME", () => "switch the main menu to a screen once it opens (" + string.Join(", ", MenuScreens) + ")",
             (options, value) => options.Screen = ParseName(value, MenuScreens, "screen")),
         new("--language", "Sk|En", "start in that language (the choice is also remembered)",
             (options, value) => options.Language = ParseName(value, Languages, "language").ToString()),
@@ -111,7 +111,7 @@ public static class CommandLine
         foreach (var option in Options)
         {
             var name = option.Argument == null ? option.Name : option.Name + " " + option.Argument;
-            text.Append("  ").Append(name.PadRight(20)).AppendLine(option.Description);
+            text.Append("  ").Append(name.PadRight(20)).AppendLine(option.Describe());
         }
         return text.ToString();
     }

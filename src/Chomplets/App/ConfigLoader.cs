@@ -49,7 +49,7 @@ public class ConfigLoader
         {
             var json = resources.LoadText(CONFIG_FOLDER + env)?.Text
                 ?? throw new FileNotFoundException("Missing resource " + CONFIG_FOLDER + env);
-            cached = DefinitionJson.Parse<Config>(json);
+            cached = DefinitionJson.Parse(json, GameJsonContext.Default.Config);
             cached.Logging ??= new LoggingMethods();
             cached.Logging.Engine ??= new EngineLog();
         }

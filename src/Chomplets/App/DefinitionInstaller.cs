@@ -8,7 +8,8 @@ namespace Chomplets.App;
 /// <summary>
 /// The configuration and every definition array, shared read-only for the application's life.
 /// <see cref="GameApplication"/> resolves them right after the registry is built, so all loading
-/// (configuration first, then the definitions in their dependency order) happens at start-up.
+/// happens at start-up: the configuration here, the definitions (in their dependency order) on the
+/// worker of the <see cref="DefinitionsLoading"/> that the registry was given.
 /// </summary>
 public static class DefinitionInstaller
 {
@@ -21,12 +22,7 @@ public static class DefinitionInstaller
         // "Config? config = null" parameter, and GetService answers null.
         services.AddSingleton(provider => provider.GetRequiredService<ConfigLoader>().Load(Env.None)!);
 
-        services.AddSingleton(provider =>
-        {
-            provider.GetService<Config>();
-            return new DefinitionLoader(provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>().Error);
-        });
-        services.AddSingleton(provider => provider.GetRequiredService<DefinitionLoader>().LoadAll());
+        services.AddSingleton(provider => provider.GetRequiredService<DefinitionsLoading>().Take(provider.GetRequiredService<DebugLog>()));
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Collectibles);
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Trash);
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Chomplets);

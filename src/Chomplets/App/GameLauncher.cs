@@ -62,8 +62,17 @@ public static class GameLauncher
 
         // The window system takes about as long to start as the game takes to build, so the game is
         // built on another thread while the window opens here; nothing of the build touches the window.
+        var resources = resourcesFolder ?? ResourceStore.DefaultRoot;
         var host = new WindowHost(WindowOptionsFor(options, dataFolder));
-        var building = Task.Run(() => Start(options, resourcesFolder ?? ResourceStore.DefaultRoot, dataFolder, engineOptions, console));
+        // Every scene opens on the night sky, the game's largest picture: it is decoded beside the
+        // window and the build instead of after both, when the first frame needs it.
+        host.Textures.Prefetch(Path.GetFullPath(Path.Combine(resources, Scenes.GameLevelScene.BACKDROP_FILE)));
+        var building = Task.Run(() =>
+        {
+            var built = Start(options, resources, dataFolder, engineOptions, console);
+            host.PrefetchTexturesInUse(built.Application.Engine);
+            return built;
+        });
         try
         {
             host.Open();
@@ -83,6 +92,8 @@ public static class GameLauncher
         Launched game;
         try
         {
+            // The window's thread is free until the game is built: it uploads the pictures decoded meanwhile.
+            host.UploadWhileWaiting(building);
             game = building.GetAwaiter().GetResult();
         }
         catch

@@ -53,6 +53,13 @@ public sealed class SceneLaunch : IDisposable
         }
         engine.Scenes.SceneLoaded += SceneLoaded;
         engine.AddFrameCallback(FramePhase.Update, Tick);
+        if (scene is null)
+        {
+            // A plain start opens the menu (and the intro it hands over to) right away, on the thread
+            // that builds the game, so the first frame finds its scene built; the window may still be opening.
+            started = true;
+            engine.Scenes.LoadScene(nameof(GameScene.MainMenu));
+        }
     }
 
     /// <summary>Zero unless a scene or screen asked for is not in this build.</summary>
@@ -85,11 +92,7 @@ public sealed class SceneLaunch : IDisposable
             return;
         }
         started = true;
-        if (scene is not { } target)
-        {
-            engine.Scenes.LoadScene(nameof(GameScene.MainMenu));
-            return;
-        }
+        var target = scene!.Value;
         if (!engine.Scenes.IsRegistered(target.ToString()))
         {
             Fail("There is no scene " + target + " in this build.");

@@ -18,6 +18,13 @@ public static class DefinitionJson
             ?? throw new JsonException("The document is empty (null).");
     }
 
+    /// <summary>Reads with a mapping made at compile time under the same rules of <see cref="Options"/>.</summary>
+    public static T Parse<T>(string json, JsonTypeInfo<T> mapping)
+    {
+        return JsonSerializer.Deserialize(json, mapping)
+            ?? throw new JsonException("The document is empty (null).");
+    }
+
     public static string Write<T>(T value)
     {
         return JsonSerializer.Serialize(value, Options);

@@ -61,7 +61,7 @@ public sealed class LocoReader : IReader
         Dictionary<string, string?>? texts;
         try
         {
-            texts = JsonSerializer.Deserialize<Dictionary<string, string?>>(resource.Text);
+            texts = JsonSerializer.Deserialize(resource.Text, LocaleJsonContext.Default.DictionaryStringString);
         }
         catch (JsonException error)
         {

@@ -139,6 +139,9 @@ public sealed class GameLevelScene : ISceneBuilder
         return new LevelParts(services, templates, system, planetHealth, controller, canvas);
     }
 
+    /// <summary>The picture of the night sky, under the resources folder; the menu stands on it too.</summary>
+    public const string BACKDROP_FILE = "Sprites/Space/Background.png";
+
     /// <summary>The night sky with its twinkling stars, stretched over the whole view; the intro stands on it too.</summary>
     public static void BuildBackground(Scene scene, Func<string, Sprite?> sprite, LevelSceneTuning tuning)
     {

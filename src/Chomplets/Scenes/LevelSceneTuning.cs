@@ -26,7 +26,7 @@ public sealed class LevelSceneTuning
         }
         try
         {
-            var tuning = DefinitionJson.Parse<LevelSceneTuning>(json);
+            var tuning = DefinitionJson.Parse(json, App.GameJsonContext.Default.LevelSceneTuning);
             if (tuning.PlanetGravity is null || tuning.ChompletHealth is null || tuning.ChompletFlyaway is null || tuning.StarsGenerator is null)
             {
                 throw new InvalidDataException("a section is empty (null)");

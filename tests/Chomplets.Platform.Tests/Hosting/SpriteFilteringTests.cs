@@ -19,10 +19,13 @@ public sealed class SpriteFilteringTests : IDisposable
     /// <summary>
     /// A checkerboard of single black and white pixels drawn at about an eighth of its size: sampled
     /// through its mipmaps it is an even grey; sampled from the full picture alone it breaks
-    /// into stray black and white pixels, the jagged look of small sprites.
+    /// into stray black and white pixels, the jagged look of small sprites. The same whether the
+    /// picture was decoded ahead on a worker or when first drawn.
     /// </summary>
-    [WindowFact]
-    public void AFinePatternDrawnSmallBlendsToAnEvenGrey()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFinePatternDrawnSmallBlendsToAnEvenGrey(bool prefetched)
     {
         Directory.CreateDirectory(directory);
         var texture = Path.Combine(directory, "checks.png");
@@ -34,7 +37,12 @@ public sealed class SpriteFilteringTests : IDisposable
         engine.Scenes.Register("Checks", new CheckScene(texture));
         engine.Scenes.LoadScene("Checks");
         var screenshot = Path.Combine(directory, "checks-shot.png");
-        new WindowHost(engine, new WindowOptions { MaxFrames = 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f }).Run();
+        var host = new WindowHost(engine, new WindowOptions { MaxFrames = 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
+        if (prefetched)
+        {
+            host.PrefetchTexturesInUse(engine);
+        }
+        host.Run();
 
         var image = Raylib.LoadImage(screenshot);
         try

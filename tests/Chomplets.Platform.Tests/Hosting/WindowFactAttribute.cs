@@ -17,9 +17,21 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    private static bool UnderCi()
+    internal static bool UnderCi()
     {
         var ci = Environment.GetEnvironmentVariable("CI");
         return !string.IsNullOrEmpty(ci) && !string.Equals(ci, "false", StringComparison.OrdinalIgnoreCase) && ci != "0";
+    }
+}
+
+/// <summary>A table of cases that needs a display, skipped and failed as <see cref="WindowFactAttribute"/> says.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowHost.HasDisplay(out var reason) && !WindowFactAttribute.UnderCi())
+        {
+            Skip = reason;
+        }
     }
 }

@@ -55,6 +55,41 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A window opens at its size, or (too large for any screen) small and hidden, then fitted to the
+    /// screen; a first frame drawn before the resized window had settled came out as a small patch
+    /// in the lower left corner. The display here is 1280 × 720.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(640, 360, 640, 360)]
+    [InlineData(int.MaxValue, int.MaxValue, 1280, 720)]
+    [InlineData(1600, 900, 1280, 720)]
+    public void TheVeryFirstFrameFillsTheWholeWindow(int width, int height, int shownWidth, int shownHeight)
+    {
+        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
+        engine.Scenes.Register("Sky", new SkyScene());
+        engine.Scenes.LoadScene("Sky");
+        var screenshot = Path.Combine(directory, "first-frame.png");
+        var host = new WindowHost(engine, new WindowOptions { Width = width, Height = height, MaxFrames = 1, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
+
+        host.Run();
+
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal((shownWidth, shownHeight), (image.Width, image.Height));
+            foreach (var (x, y) in new[] { (4, 4), (shownWidth - 5, 4), (shownWidth / 2, shownHeight / 2), (4, shownHeight - 5), (shownWidth - 5, shownHeight - 5) })
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                Assert.True(c.B > 150 && c.R < 80, $"pixel ({x}, {y}) is {c.R},{c.G},{c.B}, not the sky");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [WindowFact]
     public void AWindowLargerThanTheScreenOpensFittedToItAndOnlyAFittingSizeIsWorthKeeping()
     {
@@ -84,5 +119,16 @@ public sealed class WindowSmokeTests : IDisposable
     public void AWindowSizeIsFittedBetweenTheSmallestTheGameTakesAndTheMonitor(int width, int height, int monitorWidth, int monitorHeight, int fittedWidth, int fittedHeight)
     {
         Assert.Equal((fittedWidth, fittedHeight), WindowHost.FitToMonitor(width, height, monitorWidth, monitorHeight));
+    }
+
+    /// <summary>Nothing but a camera clearing to a blue sky.</summary>
+    private sealed class SkyScene : Platform.Scene.ISceneBuilder
+    {
+        public void Build(Platform.Scene.Scene scene)
+        {
+            var camera = scene.CreateGameObject("Main Camera").AddComponent<Platform.Rendering.Camera>();
+            camera.GameObject.Tag = Platform.Rendering.Camera.MAIN_CAMERA_TAG;
+            camera.BackgroundColor = new Platform.Rendering.Color(0.1f, 0.3f, 0.9f, 1f);
+        }
     }
 }

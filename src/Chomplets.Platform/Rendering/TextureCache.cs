@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+
+namespace Chomplets.Platform.Rendering;
+
+/// <summary>
+/// A window's pictures on the GPU, each uploaded once with its whole mipmap chain. Decoding a file
+/// and shrinking it into mipmaps is plain CPU work, so a picture the game knows it will need can
+/// be decoded on a worker thread (<see cref="Prefetch"/>) while the main thread does something
+/// else, and uploaded when the main thread is free (<see cref="UploadPrefetched"/>) or first draws
+/// it. The mipmaps are made here rather than by the GPU driver: a software renderer spends tens of
+/// milliseconds compiling its own mipmap pass the first time it is asked for one.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly ConcurrentDictionary<string, Task<Image>> prefetched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
+    private bool disposed;
+
+    /// <summary>
+    /// Starts decoding the image file at <paramref name="path"/> (a full path, as <see cref="Texture.Path"/>
+    /// gives it) on a worker thread; a call for a file already asked for, or after <see cref="Dispose"/>,
+    /// does nothing. Safe from any thread.
+    /// </summary>
+    public void Prefetch(string path)
+    {
+        if (!disposed)
+        {
+            prefetched.GetOrAdd(path, static file => Task.Run(() => Decode(file)));
+        }
+    }
+
+    /// <summary>
+    /// Uploads the prefetched pictures whose decoding has finished, without waiting for the others.
+    /// Main thread, with the window open.
+    /// </summary>
+    public void UploadPrefetched()
+    {
+        foreach (var (path, decoding) in prefetched)
+        {
+            if (decoding.IsCompleted && !uploaded.ContainsKey(path))
+            {
+                Get(path);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The GPU texture of the image file at <paramref name="path"/>, uploaded on first use from its
+    /// prefetched pixels (waiting for them if they are still being decoded) or from the file now.
+    /// An unreadable file gives an empty texture, which draws nothing. Main thread, with the window open.
+    /// </summary>
+    public Texture2D Get(string path)
+    {
+        if (uploaded.TryGetValue(path, out var texture))
+        {
+            return texture;
+        }
+
+        var image = prefetched.TryRemove(path, out var decoding) ? decoding.GetAwaiter().GetResult() : Decode(path);
+        try
+        {
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        // Sprites are painted large and often drawn far smaller (a small window): sampled from the
+        // full picture alone, bilinear filtering skips texels and edges turn jagged.
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        uploaded[path] = texture;
+        return texture;
+    }
+
+    /// <summary>
+    /// Forgets the prefetched pictures not drawn yet (a scene that is gone asked for them), freeing
+    /// their pixels as soon as their decoding ends. Uploaded textures stay. Safe from any thread.
+    /// </summary>
+    public void DropPrefetched()
+    {
+        foreach (var path in prefetched.Keys)
+        {
+            if (prefetched.TryRemove(path, out var decoding))
+            {
+                decoding.ContinueWith(static done => Raylib.UnloadImage(done.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+            }
+        }
+    }
+
+    /// <summary>Frees every uploaded texture and every prefetched image. Main thread, before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var texture in uploaded.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        uploaded.Clear();
+        foreach (var path in prefetched.Keys)
+        {
+            if (prefetched.TryRemove(path, out var decoding))
+            {
+                Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
+            }
+        }
+    }
+
+    private static Image Decode(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(image))
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
+        return image;
+    }
+}

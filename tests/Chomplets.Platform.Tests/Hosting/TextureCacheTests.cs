@@ -1,0 +1,61 @@
+using Chomplets.Platform.Hosting;
+using Chomplets.Platform.Tests.Rendering;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Chomplets.Platform.Tests.Hosting;
+
+/// <summary>Pictures decoded ahead on workers, then uploaded by the window's thread.</summary>
+[Collection(WindowCollection.NAME)]
+public sealed class TextureCacheTests : IDisposable
+{
+    private readonly string directory = TestImages.TempDirectory();
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    [WindowFact]
+    public void PicturesUploadWithTheirMipmapsHoweverTheyWereDecoded()
+    {
+        Directory.CreateDirectory(directory);
+        var ahead = Picture("ahead.png");
+        var dropped = Picture("dropped.png");
+        var late = Picture("late.png");
+        var broken = Path.Combine(directory, "broken.png");
+        File.WriteAllText(broken, "not a picture");
+
+        var host = new WindowHost(new WindowOptions { VSync = false });
+        host.Textures.Prefetch(ahead);
+        host.Textures.Prefetch(broken);
+        host.Open();
+        try
+        {
+            host.UploadWhileWaiting(Task.CompletedTask);
+            // Asked for ahead, then let go before anything drew it: decoded again when it is drawn after all.
+            host.Textures.Prefetch(dropped);
+            host.Textures.DropPrefetched();
+
+            foreach (var path in new[] { ahead, dropped, late })
+            {
+                var texture = host.Textures.Get(path);
+                // 64 × 32 halves six times down to a single texel.
+                Assert.Equal((64, 32, 7), (texture.Width, texture.Height, texture.Mipmaps));
+                Assert.Equal(texture.Id, host.Textures.Get(path).Id);
+            }
+
+            Assert.Equal(0u, host.Textures.Get(broken).Id);
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    private string Picture(string name)
+    {
+        var path = Path.Combine(directory, name);
+        var image = Raylib.GenImageGradientLinear(64, 32, 0, new RaylibColor(255, 0, 0, 255), new RaylibColor(0, 0, 255, 255));
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return path;
+    }
+}
