@@ -70,6 +70,9 @@ public sealed class TextureCache : IDisposable
         // Sprites are painted large and often drawn far smaller (a small window): sampled from the
         // full picture alone, bilinear filtering skips texels and edges turn jagged.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Raylib repeats textures by default: filtered at its border, a sprite would pick up its
+        // opposite side as a faint line along the quad's edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         uploaded[path] = texture;
         return texture;
     }
