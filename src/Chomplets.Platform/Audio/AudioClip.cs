@@ -1,27 +1,39 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Chomplets.Platform.Audio;
 
 /// <summary>
-/// Decoded sound: interleaved samples in [-1, 1], kept as 16-bit integers when the file holds 16-bit PCM
-/// (the same values at half the memory of floats), as floats otherwise. Clips are decoded once when loaded, so playing,
-/// seeking and looping never touch a file or a decoder during a frame. A run that mixes no sound (the
-/// headless host) may load a WAV clip by its length only (<see cref="LoadLengthOnly"/>): play logic needs
-/// no more, and the samples are decoded only if something asks for them.
+/// Sound: interleaved samples in [-1, 1], kept as 16-bit integers when the file holds 16-bit PCM
+/// (the same values at half the memory of floats), as floats otherwise. Short clips are decoded once when
+/// loaded, so playing, seeking and looping them never touch a file or a decoder during a frame. Long 16-bit
+/// WAV music (<see cref="Open"/>) keeps only its header: each voice that plays it reads a few thousand frames
+/// at a time from the file, so a dozen music variations cost kilobytes instead of megabytes. A run that mixes
+/// no sound (the headless host) may load a WAV clip by its length only (<see cref="LoadLengthOnly"/>): play
+/// logic needs no more. Either kind decodes whole the moment something asks for all its samples.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>16-bit WAV clips longer than this, in seconds, are played from their file by <see cref="Open"/>.</summary>
+    public const float STREAM_SECONDS = 5f;
+
     private const float PCM16_SCALE = 1f / 32768f;
 
     private readonly string? deferredPath;
+    // Where the frames of a clip the mixer reads from its file start; -1 for a clip that is never read so.
+    private readonly long streamOffset = -1;
     private float[]? data;
     private short[]? pcm16;
 
-    private AudioClip(string name, string path, int channels, int frequency, int frames)
+    private AudioClip(string name, string path, WavLayout layout, bool streamed)
     {
         Name = name;
         deferredPath = path;
-        Channels = channels;
-        Frequency = frequency;
-        Samples = frames;
+        streamOffset = streamed ? layout.DataOffset : -1;
+        Channels = layout.Channels;
+        Frequency = layout.Frequency;
+        Samples = layout.Frames;
     }
 
     private AudioClip(string name, float[] data, int channels, int frequency)
@@ -58,12 +70,22 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / Frequency;
 
+    /// <summary>
+    /// True while the mixer reads the samples from the file as it plays: a long 16-bit clip that nothing has
+    /// asked for all its samples yet.
+    /// </summary>
+    internal bool IsStreamed => streamOffset >= 0 && data is null && pcm16 is null;
+
+    /// <summary>Set by the mixer once the file of a streamed clip could not be read (and was reported); the clip plays silent from then on.</summary>
+    internal bool StreamFailed { get; set; }
+
     /// <summary>The interleaved samples, as floats (a copy for a clip kept as 16-bit PCM).</summary>
     public ReadOnlySpan<float> Data => Decoded() is { } pcm ? ToFloats(pcm) : data;
 
     /// <summary>
     /// The samples for the mixer: either 16-bit PCM (<paramref name="floats"/> null; s stands for
-    /// s / 32768) or floats (the PCM null). Decodes a clip loaded by its length.
+    /// s / 32768) or floats (the PCM null). Decodes a clip loaded by its length or streamed: the mixer reads a
+    /// streamed clip through its voice's window instead.
     /// </summary>
     internal short[]? MixSamples(out float[]? floats)
     {
@@ -127,10 +149,18 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A WAV clip of which only the format and length are read now; anything else is decoded at once,
-    /// as by <see cref="Load(string)"/>.
+    /// The clip of a file as the game plays it: a 16-bit PCM WAV longer than <see cref="STREAM_SECONDS"/> has only
+    /// its header read now and is read from the file as it plays; anything else is decoded at once, as by <see cref="Load(string)"/>.
     /// </summary>
-    public static AudioClip LoadLengthOnly(string path)
+    public static AudioClip Open(string path) => LoadDeferred(path, lengthOnly: false);
+
+    /// <summary>
+    /// A WAV clip of which only the format and length are read now (a long 16-bit one, if it is ever mixed,
+    /// plays from its file as from <see cref="Open"/>); anything else is decoded at once, as by <see cref="Load(string)"/>.
+    /// </summary>
+    public static AudioClip LoadLengthOnly(string path) => LoadDeferred(path, lengthOnly: true);
+
+    private static AudioClip LoadDeferred(string path, bool lengthOnly)
     {
         using var stream = File.OpenRead(path);
         var name = Path.GetFileNameWithoutExtension(path);
@@ -139,10 +169,14 @@ public sealed class AudioClip
         stream.Position = 0;
         if (!magic.SequenceEqual("RIFF"u8))
             return Load(stream, name);
-        var (channels, frequency, frames) = WavDecoder.ReadLength(stream);
-        if (channels is < 1 or > 2)
-            throw new InvalidDataException($"'{name}' has {channels} channels; only mono and stereo clips are supported.");
-        return new AudioClip(name, Path.GetFullPath(path), channels, frequency, frames);
+        var layout = WavDecoder.ReadLength(stream);
+        var streamed = layout.IsPcm16 && layout.Frames > STREAM_SECONDS * layout.Frequency;
+        if (!lengthOnly && !streamed)
+        {
+            stream.Position = 0;
+            return Load(stream, name);
+        }
+        return new AudioClip(name, Path.GetFullPath(path), layout, streamed);
     }
 
     /// <summary>Decodes a WAV or OGG Vorbis stream; throws <see cref="InvalidDataException"/> on anything else.</summary>
@@ -187,7 +221,28 @@ public sealed class AudioClip
         source[..count].CopyTo(data.AsSpan(from, count));
     }
 
-    /// <summary>The samples of a clip loaded by its length; a file that changed or broke since gives silence of that length.</summary>
+    /// <summary>Opens the file of a streamed clip for one voice, which reads from it while it plays.</summary>
+    internal SafeFileHandle OpenFile() =>
+        File.OpenHandle(deferredPath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>Reads the frames from <paramref name="frame"/> on that fill <paramref name="destination"/>; throws <see cref="IOException"/> when the file ends first.</summary>
+    internal void ReadFrames(SafeFileHandle file, int frame, Span<short> destination)
+    {
+        var bytes = MemoryMarshal.AsBytes(destination);
+        var offset = streamOffset + (long)frame * Channels * sizeof(short);
+        while (!bytes.IsEmpty)
+        {
+            var read = RandomAccess.Read(file, bytes, offset);
+            if (read == 0)
+                throw new EndOfStreamException($"The file ends before frame {frame + destination.Length / Channels} of {Samples}.");
+            bytes = bytes[read..];
+            offset += read;
+        }
+        if (!BitConverter.IsLittleEndian)
+            BinaryPrimitives.ReverseEndianness(destination, destination);
+    }
+
+    /// <summary>The samples of a clip loaded by its length or streamed; a file that changed or broke since gives silence of that length.</summary>
     private DecodedAudio DecodeDeferred()
     {
         var silence = new DecodedAudio(new float[Samples * Channels], null, Channels, Frequency);

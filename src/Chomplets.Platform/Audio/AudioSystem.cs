@@ -191,68 +191,106 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
     public void Mix(Span<float> stereo, int outputFrequency)
     {
         stereo.Clear();
-        var frames = stereo.Length / 2;
         foreach (var voice in active)
         {
-            if (voice.Paused || voice.RenderEnded)
-                continue;
-            var owner = voice.Owner;
-            var groupGain = owner.OutputAudioMixerGroup?.Gain ?? 1f;
-            var gain = owner.Mute ? 0f : MasterVolume * owner.Volume * voice.Scale * groupGain;
-            var clip = voice.Clip;
-            var step = (double)clip.Frequency * Math.Max(0f, owner.Pitch) / outputFrequency;
-            var pcm = clip.MixSamples(out var data);
-            var samples = clip.Samples;
-            var stereoClip = clip.Channels == 2;
-            var position = voice.RenderPosition;
-            var envelope = voice.Envelope;
-            var target = voice.EnvelopeTarget;
-            var envelopeStep = (float)(1.0 / (CROSSFADE_SECONDS * outputFrequency));
-            for (var f = 0; f < frames; f++)
+            if (!voice.Paused && !voice.RenderEnded)
+                MixVoice(voice, stereo, outputFrequency);
+        }
+        for (var i = 0; i < stereo.Length; i++)
+            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    /// <summary>Adds <paramref name="voice"/> to the mix from where the device has got to, with its pitch, loop and crossfade.</summary>
+    private void MixVoice(AudioVoice voice, Span<float> stereo, int outputFrequency)
+    {
+        var frames = stereo.Length / 2;
+        var owner = voice.Owner;
+        var groupGain = owner.OutputAudioMixerGroup?.Gain ?? 1f;
+        var gain = owner.Mute ? 0f : MasterVolume * owner.Volume * voice.Scale * groupGain;
+        var clip = voice.Clip;
+        var step = (double)clip.Frequency * Math.Max(0f, owner.Pitch) / outputFrequency;
+        StreamWindow? window = null;
+        short[]? pcm;
+        float[]? data = null;
+        if (clip.IsStreamed)
+        {
+            if (clip.StreamFailed)
             {
-                if (envelope != target)
-                {
-                    envelope = target > envelope ? Math.Min(target, envelope + envelopeStep) : Math.Max(target, envelope - envelopeStep);
-                }
-                else if (target == 0f)
+                // A file that could not be read plays silent; the voice keeps its time and ends as it would.
+                voice.RenderPosition = voice.Position;
+                return;
+            }
+            window = voice.Window ??= new StreamWindow();
+            pcm = window.Samples;
+        }
+        else
+        {
+            pcm = clip.MixSamples(out data);
+        }
+        var samples = clip.Samples;
+        var channels = clip.Channels;
+        var position = voice.RenderPosition;
+        var envelope = voice.Envelope;
+        var target = voice.EnvelopeTarget;
+        var envelopeStep = (float)(1.0 / (CROSSFADE_SECONDS * outputFrequency));
+        for (var f = 0; f < frames; f++)
+        {
+            if (envelope != target)
+            {
+                envelope = target > envelope ? Math.Min(target, envelope + envelopeStep) : Math.Max(target, envelope - envelopeStep);
+            }
+            else if (target == 0f)
+            {
+                voice.RenderEnded = true;
+                break;
+            }
+            if (position >= samples)
+            {
+                if (!voice.Loop || samples == 0)
                 {
                     voice.RenderEnded = true;
                     break;
                 }
-                if (position >= samples)
-                {
-                    if (!voice.Loop || samples == 0)
-                    {
-                        voice.RenderEnded = true;
-                        break;
-                    }
-                    position %= samples;
-                }
-                var index = (int)position;
-                var frac = (float)(position - index);
-                var next = index + 1 < samples ? index + 1 : voice.Loop ? 0 : index;
-                float left, right;
-                if (stereoClip)
-                {
-                    var left0 = AudioClip.SampleAt(pcm, data, index * 2);
-                    var right0 = AudioClip.SampleAt(pcm, data, index * 2 + 1);
-                    left = left0 + (AudioClip.SampleAt(pcm, data, next * 2) - left0) * frac;
-                    right = right0 + (AudioClip.SampleAt(pcm, data, next * 2 + 1) - right0) * frac;
-                }
-                else
-                {
-                    var sample = AudioClip.SampleAt(pcm, data, index);
-                    left = right = sample + (AudioClip.SampleAt(pcm, data, next) - sample) * frac;
-                }
-                stereo[f * 2] += left * gain * envelope;
-                stereo[f * 2 + 1] += right * gain * envelope;
-                position += step;
+                position %= samples;
             }
-            voice.RenderPosition = position;
-            voice.Envelope = envelope;
+            var index = (int)position;
+            var frac = (float)(position - index);
+            // The sample offsets of this frame and of the one heard after it, between which the pitch interpolates.
+            int at, after;
+            if (window is null)
+            {
+                at = index * channels;
+                after = (index + 1 < samples ? index + 1 : voice.Loop ? 0 : index) * channels;
+            }
+            else if (window.TryCover(clip, index, voice.Loop, out at))
+            {
+                after = at + channels;
+            }
+            else
+            {
+                clip.StreamFailed = true;
+                logWarning?.Invoke($"Audio clip '{clip.Name}' could not be read from its file ({window.Error}); it plays silent.");
+                break;
+            }
+            float left, right;
+            if (channels == 2)
+            {
+                var left0 = AudioClip.SampleAt(pcm, data, at);
+                var right0 = AudioClip.SampleAt(pcm, data, at + 1);
+                left = left0 + (AudioClip.SampleAt(pcm, data, after) - left0) * frac;
+                right = right0 + (AudioClip.SampleAt(pcm, data, after + 1) - right0) * frac;
+            }
+            else
+            {
+                var sample = AudioClip.SampleAt(pcm, data, at);
+                left = right = sample + (AudioClip.SampleAt(pcm, data, after) - sample) * frac;
+            }
+            stereo[f * 2] += left * gain * envelope;
+            stereo[f * 2 + 1] += right * gain * envelope;
+            position += step;
         }
-        for (var i = 0; i < stereo.Length; i++)
-            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        voice.RenderPosition = position;
+        voice.Envelope = envelope;
     }
 
     public void Dispose()
@@ -268,6 +306,7 @@ public sealed class AudioSystem : IAudioMixSource, IEngineSystem, IDisposable
         active.RemoveAt(index);
         voice.Active = false;
         voice.Generation++;
+        voice.Window?.Close();
         voice.Clip = null!;
         voice.Owner = null!;
         free.Push(voice);

@@ -29,4 +29,7 @@ internal sealed class AudioVoice
 
     /// <summary>Seconds left of a voice that fades out after another took over from it; it ends at 0.</summary>
     public double RetireSeconds = double.PositiveInfinity;
+
+    /// <summary>Where the mixer reads a streamed clip from; made the first time the voice plays one, then kept.</summary>
+    public StreamWindow? Window;
 }

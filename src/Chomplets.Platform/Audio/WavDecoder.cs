@@ -12,18 +12,14 @@ internal static class WavDecoder
 
     public static DecodedAudio Decode(Stream stream)
     {
-        var read = Read(stream, withSamples: true);
-        return read.Samples!.Value with { Channels = read.Channels, Frequency = read.Frequency };
+        var (samples, layout) = Read(stream, withSamples: true);
+        return samples!.Value with { Channels = layout.Channels, Frequency = layout.Frequency };
     }
 
-    /// <summary>The format and length only, read from the header; the samples stay in the file.</summary>
-    public static (int Channels, int Frequency, int Frames) ReadLength(Stream stream)
-    {
-        var read = Read(stream, withSamples: false);
-        return (read.Channels, read.Frequency, read.Frames);
-    }
+    /// <summary>The format, length and place of the samples, read from the header; the samples stay in the file.</summary>
+    public static WavLayout ReadLength(Stream stream) => Read(stream, withSamples: false).Layout;
 
-    private static (DecodedAudio? Samples, int Channels, int Frequency, int Frames) Read(Stream stream, bool withSamples)
+    private static (DecodedAudio? Samples, WavLayout Layout) Read(Stream stream, bool withSamples)
     {
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         if (ReadTag(reader) != "RIFF")
@@ -74,15 +70,16 @@ internal static class WavDecoder
                 // A streamed recording may leave the size at its maximum; read what is there.
                 var available = stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : int.MaxValue;
                 var length = (int)Math.Min(Math.Min(size, available), Array.MaxLength);
+                var dataOffset = stream.CanSeek ? stream.Position : -1;
                 if (!withSamples)
                 {
                     if (bits == 0 || bits % 8 != 0)
                         throw new InvalidDataException($"Unsupported sample size: {bits} bits.");
-                    return (null, channels, (int)frequency, length / (bits / 8 * channels));
+                    return (null, new WavLayout(format == FORMAT_PCM && bits == 16, channels, (int)frequency, dataOffset, length / (bits / 8 * channels)));
                 }
                 var bytes = reader.ReadBytes(length);
                 var samples = Convert(bytes, format, bits, channels);
-                return (samples, channels, (int)frequency, samples.Length / channels);
+                return (samples, new WavLayout(samples.Pcm16 is not null, channels, (int)frequency, dataOffset, samples.Length / channels));
             }
             else
             {

@@ -33,6 +33,7 @@ public sealed class WindowHost
     /// <summary>A window for an engine given later, to <see cref="Run(Engine)"/>.</summary>
     public WindowHost(WindowOptions? options = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         this.options = options ?? new WindowOptions();
         windowedWidth = this.options.Width;
         windowedHeight = this.options.Height;
@@ -51,6 +52,9 @@ public sealed class WindowHost
     /// first drawn, even before the window or the engine exists.
     /// </summary>
     public TextureCache Textures { get; } = new();
+
+    /// <summary>The frames after a scene's start within which it draws what it prefetched, or lets it go.</summary>
+    public const int PREFETCH_FRAMES = 3;
 
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -318,12 +322,15 @@ public sealed class WindowHost
         }
 
         using var renderer = new RaylibRenderer(engine.Screen, Textures);
-        // A new scene's pictures decode side by side, before its first frame draws them; what the
-        // scene before it asked for and never drew is let go.
+        // A new scene's pictures decode side by side, before its first frame draws them. What its
+        // first frames do not draw (a layer still transparent, say) is let go: held until it shows,
+        // it would weigh on memory for nothing, and it decodes again when it does show.
+        var prefetchedAt = 0;
         Action<Scene.Scene> prefetch = _ =>
         {
             Textures.DropPrefetched();
             PrefetchTexturesInUse(engine);
+            prefetchedAt = FramesRun;
         };
         engine.Scenes.SceneLoaded += prefetch;
         FramesRun = 0;
@@ -346,6 +353,16 @@ public sealed class WindowHost
                 }
 
                 FramesRun++;
+                if (FramesRun == 1)
+                {
+                    // The first frame is on screen: now the GPU's mipmap pass may take its time to compile.
+                    Textures.WarmGpuMipmaps();
+                }
+
+                if (FramesRun == prefetchedAt + PREFETCH_FRAMES)
+                {
+                    Textures.DropPrefetched();
+                }
             }
 
             if (options.ScreenshotPath is not null && !ScreenshotSaved)

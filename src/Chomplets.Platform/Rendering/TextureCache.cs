@@ -5,17 +5,19 @@ namespace Chomplets.Platform.Rendering;
 
 /// <summary>
 /// A window's pictures on the GPU, each uploaded once with its whole mipmap chain. Decoding a file
-/// and shrinking it into mipmaps is plain CPU work, so a picture the game knows it will need can
-/// be decoded on a worker thread (<see cref="Prefetch"/>) while the main thread does something
-/// else, and uploaded when the main thread is free (<see cref="UploadPrefetched"/>) or first draws
-/// it. The mipmaps are made here rather than by the GPU driver: a software renderer spends tens of
-/// milliseconds compiling its own mipmap pass the first time it is asked for one.
+/// is plain CPU work, so a picture the game knows it will need can be decoded on a worker thread
+/// (<see cref="Prefetch"/>) while the main thread does something else, and uploaded when the main
+/// thread is free (<see cref="UploadPrefetched"/>) or first draws it. The mipmaps come from the
+/// GPU, which makes them in place; but a software renderer spends some 40 ms compiling its mipmap
+/// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (after the first frame
+/// is on screen) the decoding thread makes them (<see cref="Mipmaps"/>).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly ConcurrentDictionary<string, Task<Image>> prefetched = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
     private bool disposed;
+    private volatile bool gpuMipmapsWarm;
 
     /// <summary>
     /// Starts decoding the image file at <paramref name="path"/> (a full path, as <see cref="Texture.Path"/>
@@ -26,7 +28,8 @@ public sealed class TextureCache : IDisposable
     {
         if (!disposed)
         {
-            prefetched.GetOrAdd(path, static file => Task.Run(() => Decode(file)));
+            var onCpu = !gpuMipmapsWarm;
+            prefetched.GetOrAdd(path, file => Task.Run(() => Decode(file, onCpu)));
         }
     }
 
@@ -57,7 +60,7 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        var image = prefetched.TryRemove(path, out var decoding) ? decoding.GetAwaiter().GetResult() : Decode(path);
+        var image = prefetched.TryRemove(path, out var decoding) ? decoding.GetAwaiter().GetResult() : Decode(path, !gpuMipmapsWarm);
         try
         {
             texture = Raylib.LoadTextureFromImage(image);
@@ -69,12 +72,36 @@ public sealed class TextureCache : IDisposable
 
         // Sprites are painted large and often drawn far smaller (a small window): sampled from the
         // full picture alone, bilinear filtering skips texels and edges turn jagged.
+        if (image.Mipmaps <= 1 && texture.Id != 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Raylib repeats textures by default: filtered at its border, a sprite would pick up its
         // opposite side as a faint line along the quad's edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         uploaded[path] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// Has the GPU make mipmaps once, for a tiny picture, so that its mipmap pass is ready and later
+    /// pictures take their mipmaps from it. Main thread, with the window open.
+    /// </summary>
+    public void WarmGpuMipmaps()
+    {
+        if (gpuMipmapsWarm)
+        {
+            return;
+        }
+
+        var image = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
+        gpuMipmapsWarm = true;
     }
 
     /// <summary>
@@ -116,14 +143,33 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private static Image Decode(string path)
+    /// <summary>Far above any picture of the game; a larger one is drawn without mipmaps rather than overflow their size.</summary>
+    private const long MOST_TEXELS_WITH_MIPMAPS = 64L * 1024 * 1024;
+
+    /// <summary>The pixels of the file, with their mipmaps grown in place behind them when <paramref name="withMipmaps"/>.</summary>
+    private static unsafe Image Decode(string path, bool withMipmaps)
     {
         var image = Raylib.LoadImage(path);
-        if (Raylib.IsImageValid(image))
+        if (!withMipmaps || !Raylib.IsImageValid(image) || (long)image.Width * image.Height > MOST_TEXELS_WITH_MIPMAPS)
         {
-            Raylib.ImageMipmaps(ref image);
+            return image;
         }
 
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        var bytes = Mipmaps.ChainBytes(image.Width, image.Height);
+        var chain = Raylib.MemRealloc(image.Data, (uint)bytes);
+        if (chain == null)
+        {
+            return image;
+        }
+
+        image.Data = chain;
+        Mipmaps.Fill(new Span<byte>(chain, bytes), image.Width, image.Height);
+        image.Mipmaps = Mipmaps.LevelCount(image.Width, image.Height);
         return image;
     }
 }

@@ -66,12 +66,12 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// True (the default) to decode every clip as it loads; false in a run that mixes no sound, where
-    /// clips carry their length only and their samples stay in the files.
+    /// True (the default) to decode every clip as it loads, except long music, which plays from its file;
+    /// false in a run that mixes no sound, where clips carry their length only and their samples stay in the files.
     /// </summary>
     public bool DecodeClipsWhenLoaded { get; set; } = true;
 
-    /// <summary>The sound at <paramref name="path"/>, decoded once and shared, or null.</summary>
+    /// <summary>The sound at <paramref name="path"/>, loaded once and shared, or null; a damaged file is reported here, not when it plays.</summary>
     public AudioClip? LoadClip(string path)
     {
         var key = ResourcePath.Normalize(path);
@@ -85,7 +85,7 @@ public sealed class ResourceStore
         }
         try
         {
-            var clip = DecodeClipsWhenLoaded ? AudioClip.Load(file) : AudioClip.LoadLengthOnly(file);
+            var clip = DecodeClipsWhenLoaded ? AudioClip.Open(file) : AudioClip.LoadLengthOnly(file);
             clips[key] = clip;
             return clip;
         }

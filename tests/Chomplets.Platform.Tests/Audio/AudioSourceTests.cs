@@ -236,22 +236,6 @@ public sealed class AudioSourceTests
         Assert.All(mix, sample => Assert.Equal(0.5f, sample, 4));
     }
 
-    /// <summary>A headless host at 0.1 s a frame that closes the audio device when the test ends.</summary>
-    private sealed class AudioHost : IDisposable
-    {
-        private readonly HeadlessHost host = new(frameDelta: 0.1f);
-
-        public Engine Engine => host.Engine;
-
-        public void Step(int frames = 1) => host.Step(frames);
-
-        public void Dispose()
-        {
-            host.Engine.Dispose();
-            host.Engine.Audio.Dispose();
-        }
-    }
-
     // The music of a level: remember the place, change to another variation, restore the place, play.
     private static void SwitchKeepingThePlace(AudioSource source, AudioClip clip)
     {

@@ -20,12 +20,14 @@ public sealed class SpriteFilteringTests : IDisposable
     /// A checkerboard of single black and white pixels drawn at about an eighth of its size: sampled
     /// through its mipmaps it is an even grey; sampled from the full picture alone it breaks
     /// into stray black and white pixels, the jagged look of small sprites. The same whether the
-    /// picture was decoded ahead on a worker or when first drawn.
+    /// picture was decoded ahead on a worker or when first drawn, in the first frame (mipmaps made
+    /// on the CPU) or later (made by the GPU).
     /// </summary>
     [WindowTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFinePatternDrawnSmallBlendsToAnEvenGrey(bool prefetched)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void AFinePatternDrawnSmallBlendsToAnEvenGrey(bool prefetched, int shownFromFrame)
     {
         Directory.CreateDirectory(directory);
         var texture = Path.Combine(directory, "checks.png");
@@ -33,8 +35,7 @@ public sealed class SpriteFilteringTests : IDisposable
         Raylib.ExportImage(checks, texture);
         Raylib.UnloadImage(checks);
 
-        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
-        var image = Shoot(texture, prefetched);
+        var image = Shoot(texture, prefetched, shownFromFrame);
         try
         {
             // The sprite covers about 67 × 67 pixels at the centre; look well inside it.
@@ -60,8 +61,10 @@ public sealed class SpriteFilteringTests : IDisposable
     /// turned so its edges pass at every distance from pixel centres: nothing may show along its
     /// top edge, as it would if the filter wrapped round to the band on the far side.
     /// </summary>
-    [WindowFact]
-    public void ASpriteShowsNothingOfItsOppositeSideAlongItsEdge()
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ASpriteShowsNothingOfItsOppositeSideAlongItsEdge(int shownFromFrame)
     {
         Directory.CreateDirectory(directory);
         var texture = Path.Combine(directory, "band.png");
@@ -70,7 +73,7 @@ public sealed class SpriteFilteringTests : IDisposable
         Raylib.ExportImage(band, texture);
         Raylib.UnloadImage(band);
 
-        var image = Shoot(texture, prefetched: false);
+        var image = Shoot(texture, prefetched: false, shownFromFrame);
         try
         {
             // The sprite is about 67 pixels across at the centre; its upper half is clear.
@@ -90,14 +93,14 @@ public sealed class SpriteFilteringTests : IDisposable
         }
     }
 
-    /// <summary>The last of three frames with <paramref name="texture"/> drawn small at the centre of a black window.</summary>
-    private Image Shoot(string texture, bool prefetched)
+    /// <summary>The third frame after <paramref name="texture"/> appears, drawn small at the centre of a black window.</summary>
+    private Image Shoot(string texture, bool prefetched, int shownFromFrame)
     {
         var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
-        engine.Scenes.Register("Checks", new CheckScene(texture));
+        engine.Scenes.Register("Checks", new CheckScene(texture, shownFromFrame));
         engine.Scenes.LoadScene("Checks");
         var screenshot = Path.Combine(directory, "checks-shot.png");
-        var host = new WindowHost(engine, new WindowOptions { MaxFrames = 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
+        var host = new WindowHost(engine, new WindowOptions { MaxFrames = shownFromFrame + 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
         if (prefetched)
         {
             host.PrefetchTexturesInUse(engine);
@@ -106,7 +109,7 @@ public sealed class SpriteFilteringTests : IDisposable
         return Raylib.LoadImage(screenshot);
     }
 
-    private sealed class CheckScene(string texture) : ISceneBuilder
+    private sealed class CheckScene(string texture, int shownFromFrame) : ISceneBuilder
     {
         public void Build(Platform.Scene.Scene scene)
         {
@@ -121,6 +124,28 @@ public sealed class SpriteFilteringTests : IDisposable
             sprite.Sprite = Sprite.Load(texture);
             sprite.Transform.LocalScale = new Vector3(0.13f, 0.13f, 1f);
             sprite.Transform.LocalAngle = 7f;
+            if (shownFromFrame > 0)
+            {
+                sprite.GameObject.SetActive(false);
+                scene.CreateGameObject("Curtain").AddComponent<ShowAt>().Configure(sprite.GameObject, shownFromFrame);
+            }
+        }
+    }
+
+    /// <summary>Shows an object from a given frame on.</summary>
+    private sealed class ShowAt : Component
+    {
+        private GameObject? target;
+        private int frame;
+
+        public void Configure(GameObject shown, int fromFrame) => (target, frame) = (shown, fromFrame);
+
+        protected internal override void Update()
+        {
+            if (Engine.Time.FrameCount >= frame)
+            {
+                target?.SetActive(true);
+            }
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class TextureCacheTests : IDisposable
         var ahead = Picture("ahead.png");
         var dropped = Picture("dropped.png");
         var late = Picture("late.png");
+        var afterWarming = Picture("after-warming.png");
         var broken = Path.Combine(directory, "broken.png");
         File.WriteAllText(broken, "not a picture");
 
@@ -43,6 +44,12 @@ public sealed class TextureCacheTests : IDisposable
             }
 
             Assert.Equal(0u, host.Textures.Get(broken).Id);
+
+            // Once the GPU's mipmap pass is warm, it makes the mipmaps of what is decoded from then on.
+            host.Textures.WarmGpuMipmaps();
+            host.Textures.Prefetch(afterWarming);
+            var warm = host.Textures.Get(afterWarming);
+            Assert.Equal((64, 32, 7), (warm.Width, warm.Height, warm.Mipmaps));
         }
         finally
         {
