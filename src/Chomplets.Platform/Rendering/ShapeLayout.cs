@@ -5,9 +5,10 @@ namespace Chomplets.Platform.Rendering;
 /// <summary>
 /// Where the pieces of a filled shape go when it is drawn from the shape texture: a white disc
 /// with a soft edge one texel wide, <see cref="DISC_RADIUS"/> texels round, centred in a square of
-/// <see cref="TEXTURE_SIZE"/> texels whose clear border keeps that edge whole at every mip level.
-/// The texture's filtering then gives the outline a one-pixel fade at any size, with no
-/// multisampling, and every piece of every shape shares one texture, so they batch.
+/// <see cref="TEXTURE_SIZE"/> texels whose clear border (a third of that radius) leaves the fade
+/// room outside the outline down to the smallest levels. Mipmapped and filtered, the texture gives
+/// the outline a fade about a pixel wide at any size with no multisampling, and every piece of
+/// every shape shares it, so they batch.
 /// </summary>
 internal static class ShapeLayout
 {
