@@ -8,7 +8,8 @@ namespace Chomplets.Bench;
 /// The game's peak resident memory in two runs of its own process: a windowed level (the busiest,
 /// played by the built-in player for half a minute) and the headless soak through all twenty levels.
 /// The peak is the kernel's high-water mark of the process, read until it exits. The windowed run
-/// needs a display (start it under xvfb-run); without one only the headless peak is measured.
+/// needs a display (start it under xvfb-run); without one only the headless peak is measured. The
+/// game is measured as it ships (see <see cref="PublishedGame"/>).
 /// </summary>
 internal static class MemoryBench
 {
@@ -24,8 +25,13 @@ internal static class MemoryBench
             return 1;
         }
 
-        var game = Path.Combine(AppContext.BaseDirectory, "Chomplets");
-        Console.WriteLine("memory-bench: peak resident memory of a windowed level 20 (half a minute, built-in player) and of the headless run through levels 1-20 (Release build expected).");
+        if (PublishedGame.Publish() is not { } folder)
+        {
+            return 1;
+        }
+
+        var game = Path.Combine(folder, "Chomplets");
+        Console.WriteLine("memory-bench: peak resident memory of a windowed level 20 (half a minute, built-in player) and of the headless run through levels 1-20.");
         double? windowed = null;
         if (WindowHost.HasDisplay(out var reason))
         {

@@ -32,7 +32,7 @@ internal static class StartupBench
 
         var folder = AppContext.BaseDirectory;
         // Both through their own launchers, as a player would start them.
-        var gameFolder = args.Length >= 2 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Publish(Path.Combine(folder, "startup-game"));
+        var gameFolder = args.Length >= 2 && args[0] == "--game" ? Path.GetFullPath(args[1]) : PublishedGame.Publish();
         if (gameFolder is null)
         {
             return 1;
@@ -132,41 +132,6 @@ internal static class StartupBench
                 Directory.Delete(arguments[1], recursive: true);
             }
         }
-    }
-
-    /// <summary>Publishes the game from the source tree the bench was built in; null (said on the console) when that fails.</summary>
-    private static string? Publish(string output)
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Chomplets.sln")))
-        {
-            root = root.Parent;
-        }
-
-        if (root == null)
-        {
-            Console.Error.WriteLine("startup-bench: no source tree above the bench to publish the game from; give a published folder with --game.");
-            return null;
-        }
-
-        Console.WriteLine("startup-bench: publishing the game as it ships (Release, compiled ahead)...");
-        var publish = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "publish", Path.Combine(root.FullName, "src", "Chomplets"), "-c", "Release", "-o", output, "--nologo" })
-        {
-            publish.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(publish)!;
-        var log = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            Console.Error.WriteLine(log);
-            Console.Error.WriteLine("startup-bench: the game could not be published.");
-            return null;
-        }
-
-        return output;
     }
 
     private static string AppHost(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;

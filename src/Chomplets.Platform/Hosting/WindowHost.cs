@@ -253,24 +253,27 @@ public sealed class WindowHost
 
     /// <summary>
     /// Waits for <paramref name="work"/> (a game being built on another thread) and meanwhile uploads
-    /// the pictures whose prefetch has finished, so the first frame finds them on the GPU. Returns
-    /// when the work ends, however it ends. Main thread, after <see cref="Open"/>.
+    /// the pictures whose prefetch has finished and warms the renderer, so the first frame finds both
+    /// ready. Returns as soon as the work ends, however it ends. Main thread, after <see cref="Open"/>.
     /// </summary>
     public void UploadWhileWaiting(Task work)
     {
+        var warmed = false;
         while (!work.IsCompleted)
         {
-            if (open)
+            if (open && Textures.UploadOnePrefetched())
             {
-                Textures.UploadPrefetched();
+                continue;
+            }
+
+            if (open && !warmed)
+            {
+                warmed = true;
+                Textures.WarmDrawing();
+                continue;
             }
 
             Task.WaitAny([work], 1);
-        }
-
-        if (open)
-        {
-            Textures.UploadPrefetched();
         }
     }
 

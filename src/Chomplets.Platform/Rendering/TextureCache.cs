@@ -7,7 +7,7 @@ namespace Chomplets.Platform.Rendering;
 /// A window's pictures on the GPU, each uploaded once with its whole mipmap chain. Decoding a file
 /// is plain CPU work, so a picture the game knows it will need can be decoded on a worker thread
 /// (<see cref="Prefetch"/>) while the main thread does something else, and uploaded when the main
-/// thread is free (<see cref="UploadPrefetched"/>) or first draws it. The mipmaps come from the
+/// thread is free (<see cref="UploadOnePrefetched"/>) or first draws it. The mipmaps come from the
 /// GPU, which makes them in place; but a software renderer spends some 40 ms compiling its mipmap
 /// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (after the first frame
 /// is on screen) the decoding thread makes them (<see cref="Mipmaps"/>).
@@ -34,18 +34,21 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads the prefetched pictures whose decoding has finished, without waiting for the others.
-    /// Main thread, with the window open.
+    /// Uploads one prefetched picture whose decoding has finished, without waiting for the others;
+    /// false when none is ready. Main thread, with the window open.
     /// </summary>
-    public void UploadPrefetched()
+    public bool UploadOnePrefetched()
     {
         foreach (var (path, decoding) in prefetched)
         {
-            if (decoding.IsCompleted && !uploaded.ContainsKey(path))
+            if (decoding.IsCompleted)
             {
                 Get(path);
+                return true;
             }
         }
+
+        return false;
     }
 
     /// <summary>
@@ -102,6 +105,25 @@ public sealed class TextureCache : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.UnloadTexture(texture);
         gpuMipmapsWarm = true;
+    }
+
+    /// <summary>
+    /// Draws a shape and one uploaded picture where nothing is shown (the frame is never presented),
+    /// because a software renderer compiles its drawing code at the first draw of each kind: some
+    /// 10 ms that the first real frame would otherwise spend. Main thread, with the window open.
+    /// </summary>
+    public void WarmDrawing()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawRectangle(0, 0, 2, 2, Raylib_cs.Color.Black);
+        foreach (var texture in uploaded.Values)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 2, 2), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.Black);
+            break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

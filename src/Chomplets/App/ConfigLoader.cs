@@ -17,11 +17,14 @@ public class ConfigLoader
 
     private readonly ResourceStore resources;
     private readonly DebugLog log;
+    private Func<Config?>? alreadyRead;
 
-    public ConfigLoader(ResourceStore resources, DebugLog log)
+    /// <param name="alreadyRead">The configuration of the environment the build names, read elsewhere (on a worker at start-up); taken by the first such load.</param>
+    public ConfigLoader(ResourceStore resources, DebugLog log, Func<Config?>? alreadyRead = null)
     {
         this.resources = resources;
         this.log = log;
+        this.alreadyRead = alreadyRead;
     }
 
     /// <summary>The configuration once a load has succeeded, otherwise null.</summary>
@@ -34,6 +37,20 @@ public class ConfigLoader
         {
             return cached;
         }
+        if (env == Env.None && alreadyRead is { } take)
+        {
+            // What went wrong there was logged there; a later load reads again.
+            alreadyRead = null;
+            cached = take();
+            return cached;
+        }
+        cached = Read(env);
+        return cached;
+    }
+
+    /// <summary>The configuration of <paramref name="env"/> (None: the one the build names), read now and not kept; null, logged, when it cannot be read.</summary>
+    public Config? Read(Env env)
+    {
         if (env == Env.None)
         {
             if (TryParseEnv(resources.LoadText(ENVIRONMENT_RESOURCE)?.Text, out var named))
@@ -49,15 +66,16 @@ public class ConfigLoader
         {
             var json = resources.LoadText(CONFIG_FOLDER + env)?.Text
                 ?? throw new FileNotFoundException("Missing resource " + CONFIG_FOLDER + env);
-            cached = DefinitionJson.Parse(json, GameJsonContext.Default.Config);
-            cached.Logging ??= new LoggingMethods();
-            cached.Logging.Engine ??= new EngineLog();
+            var config = DefinitionJson.Parse(json, GameJsonContext.Default.Config);
+            config.Logging ??= new LoggingMethods();
+            config.Logging.Engine ??= new EngineLog();
+            return config;
         }
         catch (Exception)
         {
             log.Error("Wrong config json!");
+            return null;
         }
-        return cached;
     }
 
     /// <summary>Only a member's exact name or the number of a declared member; "Local, Develop" or 9 are not environments.</summary>

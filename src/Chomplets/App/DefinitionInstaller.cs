@@ -8,21 +8,24 @@ namespace Chomplets.App;
 /// <summary>
 /// The configuration and every definition array, shared read-only for the application's life.
 /// <see cref="GameApplication"/> resolves them right after the registry is built, so all loading
-/// happens at start-up: the configuration here, the definitions (in their dependency order) on the
-/// worker of the <see cref="DefinitionsLoading"/> that the registry was given.
+/// happens at start-up, on the workers of the <see cref="StartupReading"/> that the registry was given.
 /// </summary>
 public static class DefinitionInstaller
 {
     public static IServiceCollection AddDefinitions(this IServiceCollection services)
     {
-        services.AddSingleton(provider => new ConfigLoader(
-            provider.GetRequiredService<ResourceStore>(), provider.GetRequiredService<DebugLog>()));
+        services.AddSingleton(provider =>
+        {
+            var log = provider.GetRequiredService<DebugLog>();
+            var reading = provider.GetRequiredService<StartupReading>();
+            return new ConfigLoader(provider.GetRequiredService<ResourceStore>(), log, () => reading.TakeConfig(log));
+        });
 
         // Null when the configuration could not be read: receivers take it as an optional
         // "Config? config = null" parameter, and GetService answers null.
         services.AddSingleton(provider => provider.GetRequiredService<ConfigLoader>().Load(Env.None)!);
 
-        services.AddSingleton(provider => provider.GetRequiredService<DefinitionsLoading>().Take(provider.GetRequiredService<DebugLog>()));
+        services.AddSingleton(provider => provider.GetRequiredService<StartupReading>().TakeDefinitions(provider.GetRequiredService<DebugLog>()));
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Collectibles);
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Trash);
         services.AddSingleton(provider => provider.GetRequiredService<Definitions>().Chomplets);

@@ -57,7 +57,7 @@ public sealed class GameApplication : IDisposable
         Engine? engine = null;
         var collection = new ServiceCollection();
         collection
-            .AddSingleton(new DefinitionsLoading(paths.ResourcesFolder))
+            .AddSingleton(new StartupReading(paths.ResourcesFolder))
             .AddEngine(() => engine ?? throw new InvalidOperationException("The engine is built on the finished registry."), paths)
             .AddManagers()
             .AddRepositories()

@@ -50,14 +50,16 @@ public sealed class MenuScreen : Component
 
     protected override void Awake()
     {
-        // Every menu that opens fills in the tuning documents the preferences still lack.
-        tuningDocuments.CacheShipped();
-        if (!firstTimeLoaded)
+        if (firstTimeLoaded)
         {
+            // The run's first menu only hands over to the intro; like its screens and music, the tuning
+            // documents wait for the menu that stays (reading them is the slowest part of a first frame).
+            firstTimeLoaded = false;
+            Engine.Scenes.LoadScene(nameof(GameScene.Intro));
             return;
         }
-        firstTimeLoaded = false;
-        Engine.Scenes.LoadScene(nameof(GameScene.Intro));
+        // Every menu that stays fills in the tuning documents the preferences still lack.
+        tuningDocuments.CacheShipped();
     }
 
     public GameObject? OpenEncyclopedia() => Copy(encyclopediaScreen, GameScreen.Encyclopedia);

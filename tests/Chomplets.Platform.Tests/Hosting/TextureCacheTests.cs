@@ -30,7 +30,10 @@ public sealed class TextureCacheTests : IDisposable
         host.Open();
         try
         {
-            host.UploadWhileWaiting(Task.CompletedTask);
+            while (host.Textures.UploadOnePrefetched())
+            {
+            }
+
             // Asked for ahead, then let go before anything drew it: decoded again when it is drawn after all.
             host.Textures.Prefetch(dropped);
             host.Textures.DropPrefetched();

@@ -48,6 +48,29 @@ public sealed class TuningDocumentsTests : IDisposable
     }
 
     [Fact]
+    public void TheRunsFirstMenuLeavesTheDocumentsToTheMenuThatStays()
+    {
+        Chomplets.Screens.MenuScreen.firstTimeLoaded = true;
+        try
+        {
+            app.Engine.Scenes.LoadScene(Chomplets.Scenes.MainMenuScene.NAME);
+            app.Host.Step(2);
+
+            Assert.Equal(nameof(Chomplets.Content.GameScene.Intro), app.Engine.Scenes.ActiveScene.Name);
+            Assert.All(TuningDocuments.Shipped, entry => Assert.Equal("", Preferences.GetString(entry.Key)));
+
+            app.Engine.Scenes.LoadScene(Chomplets.Scenes.MainMenuScene.NAME);
+            app.Host.Step(2);
+
+            Assert.All(TuningDocuments.Shipped, entry => Assert.StartsWith("<?xml", Preferences.GetString(entry.Key)));
+        }
+        finally
+        {
+            Chomplets.Screens.MenuScreen.SkipFirstVisit();
+        }
+    }
+
+    [Fact]
     public void OpeningTheMainMenuStoresTheShippedDocuments()
     {
         Assert.Equal("", Preferences.GetString(PreferenceKey.ANIMATION_SETTINGS));
