@@ -96,6 +96,9 @@ public sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Raylib repeats textures by default: filtered at its border, a sprite would pick up its
+        // opposite side as a faint line along the quad's edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         uploaded[path] = texture;
         return texture;
     }
