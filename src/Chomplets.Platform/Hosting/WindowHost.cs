@@ -228,11 +228,12 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, so
-    /// the next frame finds them decoded side by side instead of decoding them one after another.
-    /// Call it from the thread that owns the engine; the window need not be open yet.
+    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, and
+    /// rasterising the fonts of its texts, so the next frame finds them ready side by side instead of
+    /// making them one after another; the texts' measures are worked out now. Call it from the thread
+    /// that owns the engine; the window need not be open yet.
     /// </summary>
-    public void PrefetchTexturesInUse(Engine engine)
+    public void PrefetchInUse(Engine engine)
     {
         foreach (var renderer in engine.FindObjectsOfType<SpriteRenderer>())
         {
@@ -247,6 +248,15 @@ public sealed class WindowHost
             if (image.Sprite is { } sprite)
             {
                 Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+
+        foreach (var text in engine.FindObjectsOfType<UI.Text>())
+        {
+            if ((text.Font ?? engine.UI.DefaultFont) is { } font)
+            {
+                Textures.PrefetchFont(font);
+                _ = engine.UI.MetricsOf(font);
             }
         }
     }
@@ -334,7 +344,7 @@ public sealed class WindowHost
             // A scene change, hidden by its fade, is the moment for the GPU's mipmap pass to compile.
             Textures.WarmGpuMipmaps();
             Textures.DropPrefetched();
-            PrefetchTexturesInUse(engine);
+            PrefetchInUse(engine);
             prefetchedAt = FramesRun;
         };
         engine.Scenes.SceneLoaded += prefetch;

@@ -231,7 +231,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!fonts.TryGetValue(font, out var loaded))
         {
-            loaded = RaylibFontLoader.Load(font);
+            loaded = textures.TakePreparedFont(font) is { } prepared ? RaylibFontLoader.Upload(prepared) : RaylibFontLoader.Load(font);
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts[font] = loaded;
         }

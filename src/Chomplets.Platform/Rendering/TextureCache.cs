@@ -16,6 +16,7 @@ public sealed class TextureCache : IDisposable
 {
     private readonly ConcurrentDictionary<string, Task<Image>> prefetched = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<Font, Task<PreparedFont?>> preparedFonts = new();
     private bool disposed;
     private volatile bool gpuMipmapsWarm;
 
@@ -32,6 +33,23 @@ public sealed class TextureCache : IDisposable
             prefetched.GetOrAdd(path, file => Task.Run(() => Decode(file, onCpu)));
         }
     }
+
+    /// <summary>
+    /// Starts rasterising <paramref name="font"/>'s glyphs into its atlas on a worker thread, for the
+    /// renderer that first draws it; a second call, or one after <see cref="Dispose"/>, does nothing.
+    /// Safe from any thread.
+    /// </summary>
+    public void PrefetchFont(Font font)
+    {
+        if (!disposed)
+        {
+            preparedFonts.GetOrAdd(font, static prepared => Task.Run(() => RaylibFontLoader.Prepare(prepared)));
+        }
+    }
+
+    /// <summary>The glyphs and atlas prefetched for <paramref name="font"/> (waiting for them), or null when none were.</summary>
+    internal PreparedFont? TakePreparedFont(Font font) =>
+        preparedFonts.TryRemove(font, out var preparing) ? preparing.GetAwaiter().GetResult() : null;
 
     /// <summary>True when the picture of <paramref name="path"/> is on the GPU.</summary>
     public bool IsUploaded(string path) => uploaded.ContainsKey(path);
@@ -171,6 +189,14 @@ public sealed class TextureCache : IDisposable
         }
 
         uploaded.Clear();
+        foreach (var font in preparedFonts.Keys)
+        {
+            if (TakePreparedFont(font) is { } prepared)
+            {
+                RaylibFontLoader.Free(prepared);
+            }
+        }
+
         foreach (var path in prefetched.Keys)
         {
             if (prefetched.TryRemove(path, out var decoding))
