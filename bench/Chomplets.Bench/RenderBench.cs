@@ -19,7 +19,8 @@ namespace Chomplets.Bench;
 /// mid-play (level 20 with the built-in player), the map and the menu, each stepped headless to a
 /// moment worth drawing and then drawn over and over as it stands. Each is set against a bare
 /// Raylib-cs frame (one full-screen texture and a line of text) and against the scene's own draw
-/// list, recorded once and replayed with one Raylib call per command, so the engine's share and
+/// list, recorded once and replayed straight into the window renderer's matching call (so a filled
+/// shape is drawn from the same pieces of the shape texture either way), so the engine's share and
 /// the fill rate show apart. Overdraw is the pixels the commands cover over the screen's pixels.
 /// Needs a display (start it under xvfb-run).
 /// </summary>
@@ -46,7 +47,7 @@ internal static class RenderBench
         Console.WriteLine($"render-bench: each scene's frame drawn {MEASURED_FRAMES} times uncapped at {WIDTH}x{HEIGHT}, against a bare full-screen frame and the scene's own draw list replayed (Release build expected).");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's own window flags, without the frame cap.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WIDTH, HEIGHT, "render-bench");
         Raylib.SetTargetFPS(0);
         var dataFolder = Directory.CreateTempSubdirectory("chomplets-render-bench-").FullName;

@@ -53,8 +53,8 @@ public sealed class WindowHost
     /// </summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>The frames after a scene's start within which it draws what it prefetched, or lets it go.</summary>
-    public const int PREFETCH_FRAMES = 3;
+    /// <summary>The frames after a scene's start (half a second) within which it draws what it prefetched, or lets it go.</summary>
+    public const int PREFETCH_FRAMES = 30;
 
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -228,11 +228,12 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, so
-    /// the next frame finds them decoded side by side instead of decoding them one after another.
-    /// Call it from the thread that owns the engine; the window need not be open yet.
+    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, and
+    /// rasterising the fonts of its texts, so the next frame finds them ready side by side instead of
+    /// making them one after another; the texts' measures are worked out now. Call it from the thread
+    /// that owns the engine; the window need not be open yet.
     /// </summary>
-    public void PrefetchTexturesInUse(Engine engine)
+    public void PrefetchInUse(Engine engine)
     {
         foreach (var renderer in engine.FindObjectsOfType<SpriteRenderer>())
         {
@@ -247,6 +248,15 @@ public sealed class WindowHost
             if (image.Sprite is { } sprite)
             {
                 Textures.Prefetch(sprite.Texture.Path);
+            }
+        }
+
+        foreach (var text in engine.FindObjectsOfType<UI.Text>())
+        {
+            if ((text.Font ?? engine.UI.DefaultFont) is { } font)
+            {
+                Textures.PrefetchFont(font);
+                _ = engine.UI.MetricsOf(font);
             }
         }
     }
@@ -331,8 +341,10 @@ public sealed class WindowHost
         var prefetchedAt = 0;
         Action<Scene.Scene> prefetch = _ =>
         {
+            // A scene change, hidden by its fade, is the moment for the GPU's mipmap pass to compile.
+            Textures.WarmGpuMipmaps();
             Textures.DropPrefetched();
-            PrefetchTexturesInUse(engine);
+            PrefetchInUse(engine);
             prefetchedAt = FramesRun;
         };
         engine.Scenes.SceneLoaded += prefetch;
@@ -356,12 +368,6 @@ public sealed class WindowHost
                 }
 
                 FramesRun++;
-                if (FramesRun == 1)
-                {
-                    // The first frame is on screen: now the GPU's mipmap pass may take its time to compile.
-                    Textures.WarmGpuMipmaps();
-                }
-
                 if (FramesRun == prefetchedAt + PREFETCH_FRAMES)
                 {
                     Textures.DropPrefetched();

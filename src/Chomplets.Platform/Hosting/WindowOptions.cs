@@ -18,8 +18,12 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Ask for 4× multisampling (software GL ignores it; sprites ship anti-aliased).</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// Ask for 4× multisampling. Off by default: it slows the window's opening and every frame's
+    /// fill, and nothing needs it (sprites and text carry their own soft edges, and the renderer
+    /// draws its filled shapes from a soft-edged texture).
+    /// </summary>
+    public bool Msaa { get; init; }
 
     /// <summary>Stop after this many frames; 0 runs until the window closes or the engine quits.</summary>
     public int MaxFrames { get; init; }

@@ -12,13 +12,18 @@ namespace Chomplets.Platform.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private const int ROUNDED_SEGMENTS = 8;
+    /// <summary>Below this opacity a sprite whose picture is not on the GPU yet is left out of the frame.</summary>
+    public const float FAINT_ALPHA = 0.1f;
+
+    /// <summary>How long a frame may spend uploading pictures that faint sprites wait for.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
     private readonly Screen screen;
     private readonly TextureCache textures;
     private readonly bool ownsTextures;
     private readonly Dictionary<Font, RaylibFont> fonts = new();
     private readonly Stack<Rect> clips = new();
+    private ShapeTexture? shapes;
     private float offsetX;
     private float offsetY;
 
@@ -44,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         offsetX = screen.ViewportX;
         offsetY = screen.ViewportY;
+        textures.UploadPrefetched(UploadBudget);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
         Raylib.DrawRectangle(screen.ViewportX, screen.ViewportY, screen.Width, screen.Height, ToRaylib(background));
@@ -67,6 +73,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void DrawTexture(Texture texture, Rect source, Rect destination, Vector2 origin, float rotation, Color tint)
     {
+        if (tint.A < FAINT_ALPHA && !textures.IsUploaded(texture.Path))
+        {
+            // Almost transparent (fading in, say): nobody sees it missing for a frame or two, while
+            // waiting for its picture would hold the whole frame. It decodes meanwhile, and a later
+            // frame uploads it within its budget.
+            textures.Prefetch(texture.Path);
+            return;
+        }
+
         var gpu = GetTexture(texture);
         Raylib.DrawTexturePro(
             gpu,
@@ -82,15 +97,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRectangleRec(Offset(rectangle), ToRaylib(color));
 
     /// <inheritdoc />
-    public void DrawRectangle(Rect destination, Vector2 origin, float rotation, Color color) =>
-        Raylib.DrawRectanglePro(Offset(destination), origin, rotation, ToRaylib(color));
+    public void DrawRectangle(Rect destination, Vector2 origin, float rotation, Color color)
+    {
+        // Turned, its edges cross pixels at a slant: each gets a soft strip, and the pieces turn together about the origin.
+        Span<ShapePiece> pieces = stackalloc ShapePiece[ShapeLayout.MAX_PIECES];
+        var count = ShapeLayout.SoftRectangle(destination.Width, destination.Height, pieces);
+        var texture = GetShapeTexture();
+        var tint = ToRaylib(color);
+        var at = Offset(destination);
+        foreach (var piece in pieces[..count])
+        {
+            var (part, source) = (piece.Destination, piece.Source);
+            Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(source.X, source.Y, source.Width, source.Height),
+                new Rectangle(at.X, at.Y, part.Width, part.Height),
+                origin - new Vector2(part.X, part.Y),
+                rotation,
+                tint);
+        }
+    }
 
     /// <inheritdoc />
     public void DrawRoundedRectangle(Rect rectangle, float radius, Color color)
     {
-        var shorter = MathF.Min(rectangle.Width, rectangle.Height);
-        var roundness = shorter <= 0f ? 0f : Math.Clamp(radius * 2f / shorter, 0f, 1f);
-        Raylib.DrawRectangleRounded(Offset(rectangle), roundness, ROUNDED_SEGMENTS, ToRaylib(color));
+        Span<ShapePiece> pieces = stackalloc ShapePiece[ShapeLayout.MAX_PIECES];
+        var count = ShapeLayout.RoundedRectangle(rectangle, radius, pieces);
+        DrawPieces(pieces[..count], color);
     }
 
     /// <inheritdoc />
@@ -99,11 +132,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <inheritdoc />
     public void DrawCircle(Vector2 center, float radius, Color color) =>
-        Raylib.DrawCircleV(center + new Vector2(offsetX, offsetY), radius, ToRaylib(color));
+        DrawPieces([ShapeLayout.Ellipse(center, radius, radius)], color);
 
     /// <inheritdoc />
     public void DrawEllipse(Vector2 center, float radiusX, float radiusY, Color color) =>
-        Raylib.DrawEllipse((int)MathF.Round(center.X + offsetX), (int)MathF.Round(center.Y + offsetY), radiusX, radiusY, ToRaylib(color));
+        // On whole pixels, where it has always been drawn.
+        DrawPieces([ShapeLayout.Ellipse(new Vector2(MathF.Round(center.X), MathF.Round(center.Y)), radiusX, radiusY)], color);
 
     /// <inheritdoc />
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
@@ -170,6 +204,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         fonts.Clear();
+        shapes?.Dispose();
+        shapes = null;
         if (ownsTextures)
         {
             textures.Dispose();
@@ -178,11 +214,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private Texture2D GetTexture(Texture texture) => textures.Get(texture.Path);
 
+    private Texture2D GetShapeTexture() => (shapes ??= ShapeTexture.Create()).Texture;
+
+    private void DrawPieces(ReadOnlySpan<ShapePiece> pieces, Color color)
+    {
+        var texture = GetShapeTexture();
+        var tint = ToRaylib(color);
+        foreach (var piece in pieces)
+        {
+            var (source, destination) = (piece.Source, Offset(piece.Destination));
+            Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), destination, Vector2.Zero, 0f, tint);
+        }
+    }
+
     private RaylibFont GetFont(Font font)
     {
         if (!fonts.TryGetValue(font, out var loaded))
         {
-            loaded = RaylibFontLoader.Load(font);
+            loaded = textures.TakePreparedFont(font) is { } prepared ? RaylibFontLoader.Upload(prepared) : RaylibFontLoader.Load(font);
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
             fonts[font] = loaded;
         }

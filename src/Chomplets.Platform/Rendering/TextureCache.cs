@@ -9,13 +9,14 @@ namespace Chomplets.Platform.Rendering;
 /// (<see cref="Prefetch"/>) while the main thread does something else, and uploaded when the main
 /// thread is free (<see cref="UploadOnePrefetched"/>) or first draws it. The mipmaps come from the
 /// GPU, which makes them in place; but a software renderer spends some 40 ms compiling its mipmap
-/// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (after the first frame
-/// is on screen) the decoding thread makes them (<see cref="Mipmaps"/>).
+/// pass the first time, so until <see cref="WarmGpuMipmaps"/> has paid that (the window does at
+/// the first change of scene, under its fade) the decoding thread makes them (<see cref="Mipmaps"/>).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly ConcurrentDictionary<string, Task<Image>> prefetched = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<Font, Task<PreparedFont?>> preparedFonts = new();
     private bool disposed;
     private volatile bool gpuMipmapsWarm;
 
@@ -30,6 +31,38 @@ public sealed class TextureCache : IDisposable
         {
             var onCpu = !gpuMipmapsWarm;
             prefetched.GetOrAdd(path, file => Task.Run(() => Decode(file, onCpu)));
+        }
+    }
+
+    /// <summary>
+    /// Starts rasterising <paramref name="font"/>'s glyphs into its atlas on a worker thread, for the
+    /// renderer that first draws it; a second call, or one after <see cref="Dispose"/>, does nothing.
+    /// Safe from any thread.
+    /// </summary>
+    public void PrefetchFont(Font font)
+    {
+        if (!disposed)
+        {
+            preparedFonts.GetOrAdd(font, static prepared => Task.Run(() => RaylibFontLoader.Prepare(prepared)));
+        }
+    }
+
+    /// <summary>The glyphs and atlas prefetched for <paramref name="font"/> (waiting for them), or null when none were.</summary>
+    internal PreparedFont? TakePreparedFont(Font font) =>
+        preparedFonts.TryRemove(font, out var preparing) ? preparing.GetAwaiter().GetResult() : null;
+
+    /// <summary>True when the picture of <paramref name="path"/> is on the GPU.</summary>
+    public bool IsUploaded(string path) => uploaded.ContainsKey(path);
+
+    /// <summary>
+    /// Uploads prefetched pictures whose decoding has finished, without waiting for the others, until
+    /// <paramref name="budget"/> is spent (at least one when one is ready). Main thread, with the window open.
+    /// </summary>
+    public void UploadPrefetched(TimeSpan budget)
+    {
+        var spent = System.Diagnostics.Stopwatch.StartNew();
+        while (spent.Elapsed < budget && UploadOnePrefetched())
+        {
         }
     }
 
@@ -81,6 +114,9 @@ public sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Raylib repeats textures by default: filtered at its border, a sprite would pick up its
+        // opposite side as a faint line along the quad's edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         uploaded[path] = texture;
         return texture;
     }
@@ -153,6 +189,14 @@ public sealed class TextureCache : IDisposable
         }
 
         uploaded.Clear();
+        foreach (var font in preparedFonts.Keys)
+        {
+            if (TakePreparedFont(font) is { } prepared)
+            {
+                RaylibFontLoader.Free(prepared);
+            }
+        }
+
         foreach (var path in prefetched.Keys)
         {
             if (prefetched.TryRemove(path, out var decoding))

@@ -70,7 +70,7 @@ public static class GameLauncher
         var building = Task.Run(() =>
         {
             var built = Start(options, resources, dataFolder, engineOptions, console);
-            host.PrefetchTexturesInUse(built.Application.Engine);
+            host.PrefetchInUse(built.Application.Engine);
             return built;
         });
         try

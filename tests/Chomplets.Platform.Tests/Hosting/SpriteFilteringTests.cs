@@ -35,18 +35,7 @@ public sealed class SpriteFilteringTests : IDisposable
         Raylib.ExportImage(checks, texture);
         Raylib.UnloadImage(checks);
 
-        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
-        engine.Scenes.Register("Checks", new CheckScene(texture, shownFromFrame));
-        engine.Scenes.LoadScene("Checks");
-        var screenshot = Path.Combine(directory, "checks-shot.png");
-        var host = new WindowHost(engine, new WindowOptions { MaxFrames = shownFromFrame + 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
-        if (prefetched)
-        {
-            host.PrefetchTexturesInUse(engine);
-        }
-        host.Run();
-
-        var image = Raylib.LoadImage(screenshot);
+        var image = Shoot(texture, prefetched, shownFromFrame);
         try
         {
             // The sprite covers about 67 × 67 pixels at the centre; look well inside it.
@@ -67,6 +56,59 @@ public sealed class SpriteFilteringTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A picture clear but for an opaque white band along its bottom, drawn small and slightly
+    /// turned so its edges pass at every distance from pixel centres: nothing may show along its
+    /// top edge, as it would if the filter wrapped round to the band on the far side.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ASpriteShowsNothingOfItsOppositeSideAlongItsEdge(int shownFromFrame)
+    {
+        Directory.CreateDirectory(directory);
+        var texture = Path.Combine(directory, "band.png");
+        var band = Raylib.GenImageColor(512, 512, new RaylibColor(255, 255, 255, 0));
+        Raylib.ImageDrawRectangle(ref band, 0, 384, 512, 128, new RaylibColor(255, 255, 255, 255));
+        Raylib.ExportImage(band, texture);
+        Raylib.UnloadImage(band);
+
+        var image = Shoot(texture, prefetched: false, shownFromFrame);
+        try
+        {
+            // The sprite is about 67 pixels across at the centre; its upper half is clear.
+            var brightest = 0;
+            for (var y = image.Height / 2 - 45; y < image.Height / 2 - 6; y++)
+            {
+                for (var x = image.Width / 2 - 40; x < image.Width / 2 + 40; x++)
+                {
+                    brightest = Math.Max(brightest, Raylib.GetImageColor(image, x, y).G);
+                }
+            }
+            Assert.True(brightest < 16, $"the clear half of the sprite shows a brightness of {brightest}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The third frame after <paramref name="texture"/> appears, drawn small at the centre of a black window.</summary>
+    private Image Shoot(string texture, bool prefetched, int shownFromFrame)
+    {
+        var engine = new Engine(options: new EngineOptions { Seed = 1, RethrowExceptions = true });
+        engine.Scenes.Register("Checks", new CheckScene(texture, shownFromFrame));
+        engine.Scenes.LoadScene("Checks");
+        var screenshot = Path.Combine(directory, "checks-shot.png");
+        var host = new WindowHost(engine, new WindowOptions { MaxFrames = shownFromFrame + 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
+        if (prefetched)
+        {
+            host.PrefetchInUse(engine);
+        }
+        host.Run();
+        return Raylib.LoadImage(screenshot);
+    }
+
     private sealed class CheckScene(string texture, int shownFromFrame) : ISceneBuilder
     {
         public void Build(Platform.Scene.Scene scene)
@@ -77,6 +119,7 @@ public sealed class SpriteFilteringTests : IDisposable
             // 720 pixels show 7.2 units: 100 pixels a unit, so the 5.12-unit picture is about 67
             // pixels across, slightly turned so that screen pixels fall anywhere between texels.
             camera.OrthographicSize = 3.6f;
+            camera.BackgroundColor = Platform.Rendering.Color.Black;
             var sprite = scene.CreateGameObject("Checks").AddComponent<SpriteRenderer>();
             sprite.Sprite = Sprite.Load(texture);
             sprite.Transform.LocalScale = new Vector3(0.13f, 0.13f, 1f);

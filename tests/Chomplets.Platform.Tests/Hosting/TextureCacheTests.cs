@@ -60,6 +60,41 @@ public sealed class TextureCacheTests : IDisposable
         }
     }
 
+    /// <summary>A font rasterised ahead on a worker draws exactly as one Raylib loads in one go.</summary>
+    [WindowFact]
+    public void AFontPreparedAheadMatchesOneLoadedWhole()
+    {
+        var font = Platform.Rendering.Font.Load(FontTests.FontPath("Quicksand-Bold"));
+        var host = new WindowHost(new WindowOptions { VSync = false });
+        host.Textures.PrefetchFont(font);
+        host.Open();
+        try
+        {
+            var codepoints = Platform.Rendering.Font.Codepoints.ToArray();
+            var whole = Raylib.LoadFontEx(font.Path, font.RasterSize, codepoints, codepoints.Length);
+            var ahead = Platform.Rendering.RaylibFontLoader.Upload(host.Textures.TakePreparedFont(font)!);
+            try
+            {
+                Assert.NotEqual(0u, ahead.Texture.Id);
+                Assert.Equal((whole.GlyphCount, whole.BaseSize, whole.GlyphPadding, whole.Texture.Width, whole.Texture.Height),
+                    (ahead.GlyphCount, ahead.BaseSize, ahead.GlyphPadding, ahead.Texture.Width, ahead.Texture.Height));
+                foreach (var text in new[] { "Chomplets", FontTests.SLOVAK_LETTERS, "„Triedime odpad…“ – 100 €" })
+                {
+                    Assert.Equal(Raylib.MeasureTextEx(whole, text, 40f, 1f), Raylib.MeasureTextEx(ahead, text, 40f, 1f));
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFont(whole);
+                Raylib.UnloadFont(ahead);
+            }
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
     private string Picture(string name)
     {
         var path = Path.Combine(directory, name);
