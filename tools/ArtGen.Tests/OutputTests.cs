@@ -43,7 +43,7 @@ public sealed class OutputTests
     }
 
     [Fact]
-    public void ThePlanetLayersAreWrittenAtTheLevelsDensityWithADensityFileAndTheMenuPicturesAtFullSize()
+    public void APictureDrawnAtAnotherDensityThanTheDefaultIsWrittenWithItsDensityFile()
     {
         var planet = SpriteCatalog.Build(Content.ContentNames.Read(Repository.Definitions), Repository.Font())
             .Where(j => j.Folder == "Planet" && j.Name.StartsWith("Planet", StringComparison.Ordinal))
@@ -57,7 +57,10 @@ public sealed class OutputTests
         Assert.All(planet, j => Assert.Equal(7.6f, j.WorldWidth, 3));
 
         var folder = Directory.CreateTempSubdirectory("artgen-density").FullName;
-        List<SpriteJob> written = [layers.Single(j => j.Name == "PlanetOcean"), .. menu];
+        var ocean = layers.Single(j => j.Name == "PlanetOcean");
+        // The layers are drawn at the default density today; the same layer at half the pixels declares half the density.
+        var halfOcean = ocean with { Name = "PlanetOceanHalf", Width = PlanetArt.SIZE / 2, Height = PlanetArt.SIZE / 2, PixelsPerUnit = 50f };
+        List<SpriteJob> written = [ocean, halfOcean, .. menu];
         var rendered = SpriteWriter.Render(written);
         try
         {
@@ -75,7 +78,8 @@ public sealed class OutputTests
                     Assert.Equal(job.PixelsPerUnit, density.RootElement.GetProperty("PixelsPerUnit").GetSingle());
                 }
             }
-            Assert.True(written[0].DeclaresDensity, "the level's ocean is drawn at the default density");
+            Assert.True(halfOcean.DeclaresDensity, "the half-sized ocean declares no density");
+            Assert.Equal(7.6f, halfOcean.WorldWidth, 3);
         }
         finally
         {

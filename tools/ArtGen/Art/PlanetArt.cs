@@ -16,11 +16,12 @@ public static class PlanetArt
     public const int SIZE = 760;
 
     /// <summary>
-    /// Pixels across a layer picture: about what a 1280x720 window shows of the canvas in a level (a
-    /// 1920x1080 window shows it about 760 across, the intro 0.85 of that). The layers declare the
-    /// density that keeps them <see cref="SIZE"/> / 100 world units across whatever this is.
+    /// Pixels across a layer picture: what a 1920x1080 window shows of the canvas in a level (the
+    /// intro 0.85 of that). Drawn at 512, about what a 1280x720 window shows, they saved 16 MB but
+    /// looked soft at 1080p. Any other value makes the layers declare the density that keeps them
+    /// <see cref="SIZE"/> / 100 world units across.
     /// </summary>
-    public const int LAYER_PIXELS = 512;
+    public const int LAYER_PIXELS = 760;
 
     /// <summary>The layers' pixels per world unit: the canvas's world width at <see cref="LAYER_PIXELS"/>.</summary>
     public const float LAYER_PIXELS_PER_UNIT = LAYER_PIXELS * 100f / SIZE;
