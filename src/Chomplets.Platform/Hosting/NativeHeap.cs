@@ -7,14 +7,18 @@ namespace Chomplets.Platform.Hosting;
 /// mipmaps, the renderer's copies). By default glibc moves its threshold for mapping such blocks
 /// from the system up to the largest it has freed, so later pictures come from its heaps, and
 /// freed ones stay there as resident memory: after a level's start, about 100 MB more. Held at a
-/// fixed 128 KiB, a large block is mapped for its own and given back when freed.
+/// fixed 128 KiB, a large block is mapped for its own and given back when freed, at the price of
+/// fresh pages for every picture: the window switches once its first frame is on screen.
 /// </summary>
 public static class NativeHeap
 {
     private const int M_MMAP_THRESHOLD = -3;
     private const int LARGE_BLOCK_BYTES = 128 * 1024;
 
-    /// <summary>Large blocks go back to the system when freed; nothing where the C library is not glibc's.</summary>
+    /// <summary>
+    /// From now on large blocks go back to the system when freed, and the free memory the heaps hold
+    /// already goes back now; nothing where the C library is not glibc's.
+    /// </summary>
     public static void ReturnLargeBlocks()
     {
         if (!OperatingSystem.IsLinux())
@@ -25,6 +29,7 @@ public static class NativeHeap
         try
         {
             _ = Mallopt(M_MMAP_THRESHOLD, LARGE_BLOCK_BYTES);
+            _ = MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -34,4 +39,7 @@ public static class NativeHeap
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int Mallopt(int parameter, int value);
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

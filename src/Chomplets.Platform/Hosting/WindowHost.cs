@@ -33,7 +33,6 @@ public sealed class WindowHost
     /// <summary>A window for an engine given later, to <see cref="Run(Engine)"/>.</summary>
     public WindowHost(WindowOptions? options = null)
     {
-        NativeHeap.ReturnLargeBlocks();
         this.options = options ?? new WindowOptions();
         windowedWidth = this.options.Width;
         windowedHeight = this.options.Height;
@@ -228,12 +227,11 @@ public sealed class WindowHost
     }
 
     /// <summary>
-    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, and
-    /// rasterising the fonts of its texts, so the next frame finds them ready side by side instead of
-    /// making them one after another; the texts' measures are worked out now. Call it from the thread
-    /// that owns the engine; the window need not be open yet.
+    /// Starts decoding every picture that <paramref name="engine"/>'s active sprites and images show, so
+    /// the next frame finds them decoded side by side instead of decoding them one after another.
+    /// Call it from the thread that owns the engine; the window need not be open yet.
     /// </summary>
-    public void PrefetchInUse(Engine engine)
+    public void PrefetchPicturesInUse(Engine engine)
     {
         foreach (var renderer in engine.FindObjectsOfType<SpriteRenderer>())
         {
@@ -250,7 +248,15 @@ public sealed class WindowHost
                 Textures.Prefetch(sprite.Texture.Path);
             }
         }
+    }
 
+    /// <summary>
+    /// Starts rasterising the fonts of <paramref name="engine"/>'s texts on a worker and works out their
+    /// measures now, so the next frame only uploads them. Call it from the thread that owns the engine;
+    /// the window need not be open yet.
+    /// </summary>
+    public void PrepareFontsInUse(Engine engine)
+    {
         foreach (var text in engine.FindObjectsOfType<UI.Text>())
         {
             if ((text.Font ?? engine.UI.DefaultFont) is { } font)
@@ -344,7 +350,8 @@ public sealed class WindowHost
             // A scene change, hidden by its fade, is the moment for the GPU's mipmap pass to compile.
             Textures.WarmGpuMipmaps();
             Textures.DropPrefetched();
-            PrefetchInUse(engine);
+            PrefetchPicturesInUse(engine);
+            PrepareFontsInUse(engine);
             prefetchedAt = FramesRun;
         };
         engine.Scenes.SceneLoaded += prefetch;
@@ -368,6 +375,12 @@ public sealed class WindowHost
                 }
 
                 FramesRun++;
+                if (FramesRun == 1)
+                {
+                    // The start is over: from here on, freed pictures go back to the system.
+                    NativeHeap.ReturnLargeBlocks();
+                }
+
                 if (FramesRun == prefetchedAt + PREFETCH_FRAMES)
                 {
                     Textures.DropPrefetched();

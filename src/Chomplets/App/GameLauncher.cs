@@ -70,7 +70,7 @@ public static class GameLauncher
         var building = Task.Run(() =>
         {
             var built = Start(options, resources, dataFolder, engineOptions, console);
-            host.PrefetchInUse(built.Application.Engine);
+            host.PrepareFontsInUse(built.Application.Engine);
             return built;
         });
         try
@@ -95,6 +95,9 @@ public static class GameLauncher
             // The window's thread is free until the game is built: it uploads the pictures decoded meanwhile.
             host.UploadWhileWaiting(building);
             game = building.GetAwaiter().GetResult();
+            // Only now: decoding the first scene's pictures beside the window system's start slowed
+            // the window by more than the pictures gain, and a scene fading in draws none of them at first.
+            host.PrefetchPicturesInUse(game.Application.Engine);
         }
         catch
         {

@@ -103,7 +103,7 @@ public sealed class SpriteFilteringTests : IDisposable
         var host = new WindowHost(engine, new WindowOptions { MaxFrames = shownFromFrame + 3, ScreenshotPath = screenshot, VSync = false, FixedDelta = 1f / 60f });
         if (prefetched)
         {
-            host.PrefetchInUse(engine);
+            host.PrefetchPicturesInUse(engine);
         }
         host.Run();
         return Raylib.LoadImage(screenshot);
