@@ -41,6 +41,9 @@ public sealed class LevelMenuScene : ISceneBuilder
     /// <summary>Map units over which one chapter's picture fades into the next.</summary>
     public const float SEAM = 360f;
 
+    /// <summary>How far, in map units, the first and last lands' pictures reach past the map's ends.</summary>
+    public const float EDGE_BLEED = 8f;
+
     /// <summary>Text keys of this part of the game.</summary>
     public static readonly string[] ChapterKeys = ["MapChapter1", "MapChapter2", "MapChapter3"];
 
@@ -136,9 +139,10 @@ public sealed class LevelMenuScene : ISceneBuilder
         for (var c = 0; c < layout.Chapters.Length; c++)
         {
             var (from, to) = layout.Chapters[c];
-            // A later chapter's picture fades in over the end of the one before it.
-            from -= c == 0 ? 0f : SEAM / 2f;
-            to += c == layout.Chapters.Length - 1 ? 0f : SEAM;
+            // A later chapter's picture fades in over the end of the one before it; the outer ends reach a
+            // little past the map, so the sky never shows as a line at the window's edge.
+            from -= c == 0 ? EDGE_BLEED : SEAM / 2f;
+            to += c == layout.Chapters.Length - 1 ? EDGE_BLEED : SEAM;
             var image = UiFactory.Rect(backdrop, "Chapter" + (c + 1), At(new Vector2((from + to) / 2f, 0f)), new Vector2(to - from, LevelMapLayout.HEIGHT))
                 .GameObject.AddComponent<Image>();
             image.Sprite = sprite("MapChapter" + (c + 1));
