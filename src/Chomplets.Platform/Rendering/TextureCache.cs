@@ -15,19 +15,19 @@ namespace Chomplets.Platform.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private readonly ConcurrentDictionary<string, Task<Image>> prefetched = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Texture2D> uploaded = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<Font, Task<PreparedFont?>> preparedFonts = new();
     private bool disposed;
     private volatile bool gpuMipmapsWarm;
 
     /// <summary>
     /// Starts decoding the image file at <paramref name="path"/> (a full path, as <see cref="Texture.Path"/>
-    /// gives it) on a worker thread; a call for a file already asked for, or after <see cref="Dispose"/>,
-    /// does nothing. Safe from any thread.
+    /// gives it) on a worker thread; a call for a file already asked for or already on the GPU, or
+    /// after <see cref="Dispose"/>, does nothing. Safe from any thread.
     /// </summary>
     public void Prefetch(string path)
     {
-        if (!disposed)
+        if (!disposed && !uploaded.ContainsKey(path))
         {
             var onCpu = !gpuMipmapsWarm;
             prefetched.GetOrAdd(path, file => Task.Run(() => Decode(file, onCpu)));
@@ -93,6 +93,12 @@ public sealed class TextureCache : IDisposable
     {
         if (uploaded.TryGetValue(path, out var texture))
         {
+            // A prefetch that raced the upload has nothing left to do.
+            if (prefetched.TryRemove(path, out var late))
+            {
+                late.ContinueWith(static done => Raylib.UnloadImage(done.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+            }
+
             return texture;
         }
 

@@ -44,6 +44,13 @@ public sealed class TextureCacheTests : IDisposable
                 // 64 × 32 halves six times down to a single texel.
                 Assert.Equal((64, 32, 7), (texture.Width, texture.Height, texture.Mipmaps));
                 Assert.Equal(texture.Id, host.Textures.Get(path).Id);
+                // Asked for again once on the GPU (the next scene shows it too): nothing is left to upload.
+                host.Textures.Prefetch(path);
+                for (var wait = 0; wait < 20; wait++)
+                {
+                    Assert.False(host.Textures.UploadOnePrefetched(), path + " was decoded again");
+                    Thread.Sleep(2);
+                }
             }
 
             Assert.Equal(0u, host.Textures.Get(broken).Id);
