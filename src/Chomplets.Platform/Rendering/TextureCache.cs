@@ -60,8 +60,14 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void UploadPrefetched(TimeSpan budget)
     {
-        var spent = System.Diagnostics.Stopwatch.StartNew();
-        while (spent.Elapsed < budget && UploadOnePrefetched())
+        // Called every frame: nothing to allocate or walk while nothing waits.
+        if (prefetched.IsEmpty)
+        {
+            return;
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget && UploadOnePrefetched())
         {
         }
     }
